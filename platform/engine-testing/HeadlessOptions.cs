@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Engine.Testing;
+
+public sealed class HeadlessOptions
+{
+    public IList<Assembly> Assemblies { get; init; } = [];
+    public SceneBuilder? Scene { get; init; }
+    public string SceneName { get; init; } = "Main";
+    /// <summary>A data folder to use (kept afterwards); null makes a temporary one that is deleted on dispose.</summary>
+    public string? DataPath { get; init; }
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+    public int? Seed { get; init; } = 1;
+    public double FrameInterval { get; init; } = 1.0 / 60.0;
+    /// <summary>Whether log lines also go to the console (off: tests read them through the log hook).</summary>
+    public bool EchoLog { get; init; }
+    /// <summary>Runs after the run began and before the first start-up stage.</summary>
+    public Action? BeforeStartup { get; init; }
+}
