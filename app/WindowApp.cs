@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Raylib;
 
 namespace Deskbound;
 
@@ -8,9 +9,12 @@ public static class WindowApp
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static int Run(EngineOptions engine, AppOptions options)
-    {
-        Console.Error.WriteLine("deskbound: the window is not available yet; use --headless");
-        return 1;
-    }
+    public static int Run(EngineOptions engine, AppOptions options) =>
+        WindowHost.Run(engine, new WindowOptions
+        {
+            Width = DefaultWidth,
+            Height = DefaultHeight,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotAfter = options.ScreenshotAfter,
+        });
 }

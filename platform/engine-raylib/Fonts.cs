@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The window's TrueType font, found through fontconfig, loaded once per pixel size (sizes are bucketed
+/// so text stays crisp without loading a font per size). Falls back to Raylib's built-in font.
+/// </summary>
+public static class Fonts
+{
+    [ProcessWide("the path of the system's font does not change while the process runs")]
+    private static string? _resolvedPath;
+    [ProcessWide("see _resolvedPath")]
+    private static bool _resolved;
+
+    private static readonly RunLocal<Dictionary<(int Size, bool Bold), Font>> Loaded = RunLocal.New<Dictionary<(int, bool), Font>>();
+
+    /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none.</summary>
+    public static string? FontPath(bool bold = false)
+    {
+        if (!bold)
+        {
+            if (!_resolved) { _resolvedPath = Match("sans"); _resolved = true; }
+            return _resolvedPath;
+        }
+        return Match("sans:bold") ?? FontPath(false);
+    }
+
+    private static string? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string path = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            return path.Length > 0 && File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The font to draw text of <paramref name="pixelSize"/> with (only while a window is open).</summary>
+    public static Font Get(float pixelSize, bool bold = false)
+    {
+        int bucket = Bucket(pixelSize);
+        var cache = Loaded.Value;
+        if (cache.TryGetValue((bucket, bold), out var f)) return f;
+        var path = FontPath(bold);
+        Font font;
+        if (path != null)
+        {
+            // Latin, Latin-1, general punctuation and a few symbols the game shows.
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2717]).ToArray();
+            font = Raylib_cs.Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0) font = Raylib_cs.Raylib.GetFontDefault();
+            else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        else font = Raylib_cs.Raylib.GetFontDefault();
+        cache[(bucket, bold)] = font;
+        return font;
+    }
+
+    private static int Bucket(float size)
+    {
+        int s = Math.Max(8, (int)MathF.Ceiling(size));
+        return s <= 24 ? (s + 1) / 2 * 2 : s <= 64 ? (s + 3) / 4 * 4 : (s + 15) / 16 * 16;
+    }
+
+    /// <summary>Unloads the fonts of the run (when the window closes).</summary>
+    public static void UnloadAll()
+    {
+        var def = Raylib_cs.Raylib.GetFontDefault();
+        foreach (var f in Loaded.Value.Values)
+            if (f.Texture.Id != def.Texture.Id) Raylib_cs.Raylib.UnloadFont(f);
+        Loaded.Value.Clear();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window that stands in for the phone: the loop at the target frame rate,
+/// focus and pause from the window (minimised, or the background key), close as quit, screenshots.
+/// Keys: B sends the app to the background and back; N cuts the network and restores it.
+/// </summary>
+public static class WindowHost
+{
+    public const KeyboardKey BackgroundKey = KeyboardKey.B;
+    public const KeyboardKey NetworkKey = KeyboardKey.N;
+
+    public static int Run(EngineOptions engine, WindowOptions window)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            GameLoop.Boot(new EngineOptions
+            {
+                Assemblies = engine.Assemblies,
+                Scene = engine.Scene,
+                SceneName = engine.SceneName,
+                DataPath = engine.DataPath,
+                ScreenWidth = RL.GetScreenWidth(),
+                ScreenHeight = RL.GetScreenHeight(),
+                Dpi = 160f * RL.GetWindowScaleDPI().X,
+                Seed = engine.Seed,
+                OpenUrlsOnDesktop = engine.OpenUrlsOnDesktop,
+                StartRealtime = clock.Elapsed.TotalSeconds,
+                BeforeStartup = () =>
+                {
+                    Application.UseClipboard(new WindowClipboard());
+                    engine.BeforeStartup?.Invoke();
+                },
+            });
+            return Loop(window, clock);
+        }
+        finally
+        {
+            Fonts.UnloadAll();
+            RL.CloseWindow();
+        }
+    }
+
+    private static int Loop(WindowOptions window, Stopwatch clock)
+    {
+        var renderer = new WindowRenderer();
+        bool manualBackground = false, minimised = false, everFocused = false;
+        int fps = 0;
+        while (!RL.WindowShouldClose() && !GameLoop.QuitRequested)
+        {
+            int wanted = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+            if (wanted != fps) RL.SetTargetFPS(fps = wanted);
+
+            bool nowMinimised = RL.IsWindowMinimized();
+            if (RL.IsKeyPressed(BackgroundKey)) manualBackground = !manualBackground;
+            bool background = manualBackground || nowMinimised;
+            if (background && !GameLoop.IsPaused)
+            {
+                // On the way out a phone loses focus first, then pauses; on return the reverse.
+                GameLoop.SetFocus(false);
+                GameLoop.SetPaused(true);
+            }
+            else if (!background && GameLoop.IsPaused)
+            {
+                GameLoop.SetPaused(false);
+                GameLoop.SetFocus(true);
+            }
+            minimised = nowMinimised;
+            // A window that never had focus (a display without a window manager) counts as focused.
+            bool focused = RL.IsWindowFocused();
+            everFocused |= focused;
+            if (!background) GameLoop.SetFocus(focused || !everFocused);
+            if (RL.IsKeyPressed(NetworkKey))
+                Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
+                    ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            RL.BeginDrawing();
+            if (GameLoop.IsPaused) DrawBackgroundNotice(minimised);
+            else
+            {
+                WindowLayers.PollAll();
+                GameLoop.RunFrame(clock.Elapsed.TotalSeconds, renderer);
+            }
+            bool shoot = window.ScreenshotFile != null && clock.Elapsed.TotalSeconds >= window.ScreenshotAfter;
+            if (shoot) SaveScreenshot(window.ScreenshotFile!);
+            RL.EndDrawing();
+            if (shoot) break;
+        }
+        GameLoop.SetFocus(false);
+        GameLoop.Quit();
+        return 0;
+    }
+
+    private static void DrawBackgroundNotice(bool minimised)
+    {
+        RL.ClearBackground(new Raylib_cs.Color(18, 20, 28, 255));
+        if (minimised) return;
+        string text = "In the background - press B to come back";
+        var font = Fonts.Get(22);
+        var size = RL.MeasureTextEx(font, text, 22, 0);
+        RL.DrawTextEx(font, text, new Vector2((RL.GetScreenWidth() - size.X) / 2, RL.GetScreenHeight() / 2f), 22, 0, new Raylib_cs.Color(200, 204, 214, 255));
+    }
+
+    /// <summary>Reads the frame drawn so far and writes it to <paramref name="path"/> (any folder).</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(image, full)) Log.Error($"Screenshot could not be written to '{full}'");
+            else Log.Info($"Screenshot saved to '{full}'");
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    private sealed class WindowClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => RL.GetClipboardText_() ?? "";
+            set => RL.SetClipboardText(value);
+        }
+    }
+}

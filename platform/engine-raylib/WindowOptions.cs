@@ -1,0 +1,11 @@
+namespace Engine.Raylib;
+
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Deskbound";
+    /// <summary>Saves a screenshot here after <see cref="ScreenshotAfter"/> seconds, then closes.</summary>
+    public string? ScreenshotFile { get; init; }
+    public double ScreenshotAfter { get; init; } = 3;
+}
