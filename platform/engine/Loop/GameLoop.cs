@@ -29,8 +29,8 @@ public static class GameLoop
         Application.Configure(options);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.Dpi);
         if (options.Seed.HasValue) Rand.Seed(options.Seed.Value);
-        PlayerPrefs.Load();
         options.BeforeStartup?.Invoke();
+        PlayerPrefs.Load();
 
         var hooks = new StartupHooks(options.Assemblies);
         hooks.Run(LoadStage.SubsystemRegistration);
