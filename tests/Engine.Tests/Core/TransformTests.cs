@@ -82,7 +82,7 @@ public class TransformTests
         Assert.Equal(["Root", "A1", "B"], root.GetComponentsInChildren<Probe>(includeInactive: true).Select(p => p.Name));
         Assert.Same(a1.GetComponent<Probe>(), a1.GetComponentInParent<Probe>(includeInactive: true)); // nearest first
         Assert.Same(root.GetComponent<Probe>(), a.GetComponentInParent<Probe>(includeInactive: true));
-        Assert.Null(a.GetComponentInParent<Probe>()); // a is inactive
+        Assert.Same(root.GetComponent<Probe>(), a1.GetComponentInParent<Probe>()); // the inactive ones are passed over
         Assert.Null(GameObject.Find("A1"));
         Assert.Same(b, GameObject.Find("Root/B"));
         Assert.Same(a1.Transform, root.Transform.Find("A/A1"));
