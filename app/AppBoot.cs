@@ -10,6 +10,7 @@ public static class AppBoot
         Assemblies =
         [
             typeof(GameLoop).Assembly,
+            typeof(KorvaneSDK).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = OfficeScene.Build,
