@@ -63,22 +63,23 @@ public static class WindowHost
             bool nowMinimised = RL.IsWindowMinimized();
             if (RL.IsKeyPressed(BackgroundKey)) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
+            double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
             {
                 // On the way out a phone loses focus first, then pauses; on return the reverse.
-                GameLoop.SetFocus(false);
-                GameLoop.SetPaused(true);
+                GameLoop.SetFocus(false, now);
+                GameLoop.SetPaused(true, now);
             }
             else if (!background && GameLoop.IsPaused)
             {
-                GameLoop.SetPaused(false);
-                GameLoop.SetFocus(true);
+                GameLoop.SetPaused(false, now);
+                GameLoop.SetFocus(true, now);
             }
             minimised = nowMinimised;
             // A window that never had focus (a display without a window manager) counts as focused.
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
-            if (!background) GameLoop.SetFocus(focused || !everFocused);
+            if (!background) GameLoop.SetFocus(focused || !everFocused, now);
             if (RL.IsKeyPressed(NetworkKey))
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
@@ -96,7 +97,7 @@ public static class WindowHost
             RL.EndDrawing();
             if (shoot) break;
         }
-        GameLoop.SetFocus(false);
+        GameLoop.SetFocus(false, clock.Elapsed.TotalSeconds);
         GameLoop.Quit();
         return 0;
     }
