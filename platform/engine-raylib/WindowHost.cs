@@ -20,6 +20,7 @@ public static class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(window.Width, window.Height, window.Title);
         RL.SetExitKey(KeyboardKey.Null);
+        var renderer = new WindowRenderer();
         try
         {
             var clock = Stopwatch.StartNew();
@@ -38,21 +39,22 @@ public static class WindowHost
                 BeforeStartup = () =>
                 {
                     Application.UseClipboard(new WindowClipboard());
+                    RenderBackend.Current = renderer;
                     engine.BeforeStartup?.Invoke();
                 },
             });
-            return Loop(window, clock);
+            return Loop(window, clock, renderer);
         }
         finally
         {
+            renderer.Dispose();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }
     }
 
-    private static int Loop(WindowOptions window, Stopwatch clock)
+    private static int Loop(WindowOptions window, Stopwatch clock, WindowRenderer renderer)
     {
-        var renderer = new WindowRenderer();
         bool manualBackground = false, minimised = false, everFocused = false;
         int fps = 0;
         while (!RL.WindowShouldClose() && !GameLoop.QuitRequested)
