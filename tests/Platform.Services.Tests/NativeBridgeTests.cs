@@ -53,7 +53,7 @@ public class NativeBridgeTests
         Assert.True(detector.IsRunning);
         host.Step();
 
-        Thread.Sleep(700); // the main thread stalls
+        host.Services.NativeBridge.StallMainThread(0.7);
         Assert.Single(host.Services.NativeBridge.Records.Named("HangDetected")); // recorded while it still stalls
         StepUntil(host, () => reported.Count > 0);
 

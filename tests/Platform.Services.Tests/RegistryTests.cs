@@ -82,6 +82,35 @@ public class RegistryTests
     }
 
     [Fact]
+    public void Stand_ins_at_work_add_no_allocation_to_a_frame()
+    {
+        long FrameBytes(bool busy)
+        {
+            using var host = ServicesHost.Boot();
+            if (busy)
+            {
+                var m = host.Services.Mediation;
+                m.Init("k", [AdUnits.Rewarded]);
+                m.CompleteInitialization();
+                m.LoadRewarded();
+                m.CompleteLoad(AdFormat.Rewarded);
+                m.ShowRewarded("x"); // a countdown running
+                host.Services.NativeBridge.Detector.Create();
+                host.Services.NativeBridge.Detector.Start(); // a heartbeat every frame
+                host.Services.Haptics.PlayContinuous(0.5f, 0.5f, 100f); // a pulse kept alive
+                host.Services.Attribution.Start(new Platform.Services.Attribution.AttributionConfig("t", Platform.Services.Attribution.AttributionEnvironment.Production));
+                host.Services.Attribution.WithholdAttribution(); // a cancelled delivery
+            }
+            host.Step(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(300);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long idle = FrameBytes(busy: false);
+        Assert.InRange(FrameBytes(busy: true), 0, idle + 1024);
+    }
+
+    [Fact]
     public void No_mutable_static_state_outside_run_locals() =>
         Assert.Empty(StaticStateAudit.FindMutableStatics(typeof(PlatformServices).Assembly));
 }
