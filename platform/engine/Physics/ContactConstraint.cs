@@ -9,6 +9,8 @@ internal struct ContactConstraint
     public Vector3 VA0, VB0;
     public float Separation, MassN, MassT1, MassT2, Target, Friction;
     public float Pn, Pt1, Pt2;
+    /// <summary>How far the pair must be moved together after a bounce that began before they met.</summary>
+    public float BounceShift;
 }
 
 /// <summary>The contacts of one pair of colliders in a step.</summary>

@@ -119,7 +119,7 @@ internal sealed partial class PhysicsWorld
             {
                 if (_constraintCount == _constraints.Length) Array.Resize(ref _constraints, _constraints.Length * 2);
                 ref var c = ref _constraints[_constraintCount++];
-                Prepare(ref c, tmp[k], ba, bb, dynF, statF, bounce, dt);
+                Prepare(ref c, tmp[k], ba, bb, dynF, statF, bounce, dt, n);
             }
         }
     }
@@ -132,7 +132,7 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
-    private void Prepare(ref ContactConstraint c, in Contact k, Rigidbody? ba, Rigidbody? bb, float dynF, float statF, float bounce, float dt)
+    private void Prepare(ref ContactConstraint c, in Contact k, Rigidbody? ba, Rigidbody? bb, float dynF, float statF, float bounce, float dt, int contactsInPair)
     {
         c.A = ba;
         c.B = bb;
@@ -161,8 +161,13 @@ internal sealed partial class PhysicsWorld
 
         // Contacts not yet touching may close the gap within this step but no more.
         float target = c.Separation > 0f ? -c.Separation / dt : 0f;
+        c.BounceShift = 0f;
         if (bounce > 0f && vn < -BounceThreshold && c.Separation + vn * dt < 0f)
+        {
             target = MathF.Max(target, -bounce * vn);
+            // It bounces off at once although it would first have crossed the gap: give back that distance.
+            if (c.Separation > 0f) c.BounceShift = (1f + bounce) * c.Separation / contactsInPair;
+        }
         c.Target = target;
     }
 
@@ -249,6 +254,18 @@ internal sealed partial class PhysicsWorld
     private void CorrectPositions()
     {
         var cs = _constraints;
+        for (int i = 0; i < _constraintCount; i++)
+        {
+            ref var c = ref cs[i];
+            if (c.BounceShift <= 0f || c.Pn <= 0f) continue;
+            float wa = c.DynA ? Vector3.Dot(c.N, c.A!.InvMassAxes * c.N) : 0f;
+            float wb = c.DynB ? Vector3.Dot(c.N, c.B!.InvMassAxes * c.N) : 0f;
+            float w = wa + wb;
+            if (w <= 0f) continue;
+            float shift = c.BounceShift / w;
+            if (c.DynA) c.A!.ComWorld += c.A.InvMassAxes * c.N * shift;
+            if (c.DynB) c.B!.ComWorld -= c.B.InvMassAxes * c.N * shift;
+        }
         for (int it = 0; it < 3; it++)
         {
             for (int i = 0; i < _constraintCount; i++)
