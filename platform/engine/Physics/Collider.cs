@@ -14,6 +14,7 @@ public abstract class Collider : Behaviour
     /// <summary>The body this collider moved with in the current step (null: static).</summary>
     internal Rigidbody? StepBody;
     internal Vector3 BoundsMin, BoundsMax;
+    internal int ShapeStep;
 
     private protected Collider() { }
 

@@ -50,13 +50,19 @@ internal static class PhysicsCallbacks
         return false;
     }
 
+    private static bool Listens(Behaviour b, PhysicsCallback kind) =>
+        b is not (Collider or Rigidbody or ConstantForce) && !b.Removed && b.Enabled && (Of(b.GetType()) & kind) != 0;
+
     /// <summary>Whether any behaviour on the object would receive the callback.</summary>
     public static bool Wants(GameObject? go, PhysicsCallback kind)
     {
         if (go == null || go.Destroyed || !go.ActiveInHierarchy) return false;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && !b.Removed && b.Enabled && (Of(b.GetType()) & kind) != 0) return true;
+        {
+            if (comps[i] is not Behaviour b) continue;
+            if (Listens(b, kind)) return true;
+        }
         return false;
     }
 
@@ -66,7 +72,7 @@ internal static class PhysicsCallbacks
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.Removed || !b.Enabled || (Of(b.GetType()) & kind) == 0) continue;
+            if (comps[i] is not Behaviour b || !Listens(b, kind)) continue;
             if (go.Destroyed || !go.ActiveInHierarchy) return;
             try
             {
@@ -84,7 +90,7 @@ internal static class PhysicsCallbacks
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.Removed || !b.Enabled || (Of(b.GetType()) & kind) == 0) continue;
+            if (comps[i] is not Behaviour b || !Listens(b, kind)) continue;
             if (go.Destroyed || !go.ActiveInHierarchy) return;
             try
             {
@@ -102,7 +108,7 @@ internal static class PhysicsCallbacks
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.Removed || !b.Enabled || (Of(b.GetType()) & PhysicsCallback.ParticleCollision) == 0) continue;
+            if (comps[i] is not Behaviour b || !Listens(b, PhysicsCallback.ParticleCollision)) continue;
             try { b.OnParticleCollision(other); }
             catch (Exception e) { Lifecycle.Report(e, b, nameof(Behaviour.OnParticleCollision)); }
         }
@@ -114,7 +120,7 @@ internal static class PhysicsCallbacks
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.Removed || !b.Enabled || (Of(b.GetType()) & PhysicsCallback.ParticleTrigger) == 0) continue;
+            if (comps[i] is not Behaviour b || !Listens(b, PhysicsCallback.ParticleTrigger)) continue;
             try { b.OnParticleTrigger(); }
             catch (Exception e) { Lifecycle.Report(e, b, nameof(Behaviour.OnParticleTrigger)); }
         }

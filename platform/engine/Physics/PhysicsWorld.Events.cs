@@ -95,8 +95,18 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < _triggerPairs.Count; i++)
         {
             var (a, b) = _triggerPairs[i];
+            RefreshMoved(a);
+            RefreshMoved(b);
             if (Narrowphase.Overlaps(a.Shape, b.Shape)) MarkTouching(a, b, true, -1);
         }
+    }
+
+    /// <summary>Trigger overlaps are tested where bodies ended the step.</summary>
+    private void RefreshMoved(Collider c)
+    {
+        if (c.ShapeStep == StepCount || c.StepBody is not { InStepAwake: true }) return;
+        c.ShapeStep = StepCount;
+        c.Shape = c.CurrentShape();
     }
 
     /// <summary>Records which pairs touch after the step, and ends those that no longer do.</summary>

@@ -260,12 +260,6 @@ internal sealed partial class PhysicsWorld
             b.WrittenRot = t.WorldRotation;
             b.HasWritten = true;
         }
-        // Shapes of moved bodies, for the trigger tests.
-        for (int i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (c.StepBody is { InStepAwake: true }) c.Shape = c.CurrentShape();
-        }
     }
 
     private void UpdateSleep(float dt)
