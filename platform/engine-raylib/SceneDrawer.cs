@@ -3,6 +3,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+
 /// <summary>
 /// Draws one camera's view: clear (colour, sky or depth only), the opaque meshes, then everything blended
 /// from far to near (transparent meshes, particles, lines, trails, sprites, 3D text). Meshes go through the

@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+
 /// <summary>
 /// Runs the engine in a desktop window that stands in for the phone: the loop at the target frame rate,
 /// focus and pause from the window (minimised, or the background key), close as quit, screenshots.
