@@ -38,6 +38,7 @@ public static class WindowHost
                 BeforeStartup = () =>
                 {
                     Application.UseClipboard(new WindowClipboard());
+                    UiWindow.Install();
                     engine.BeforeStartup?.Invoke();
                 },
             });
@@ -45,6 +46,7 @@ public static class WindowHost
         }
         finally
         {
+            UiTextures.UnloadAll();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }

@@ -32,6 +32,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _dragging;
 
+    public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
+
     private RectTransform ViewRect => Viewport ?? GameObject.GetOrAddComponent<RectTransform>();
 
     public void StopMovement() => _velocity = Vector2.Zero;
