@@ -307,9 +307,10 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private static void Consume(AnimatorRuntime rt, AnimatorTransition t)
     {
         var ps = rt.Controller.Parameters;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
             for (int i = 0; i < ps.Count; i++)
-                if (ps[i].Type == AnimatorControllerParameterType.Trigger && ps[i].Name == c.Parameter) rt.Bools[i] = false;
+                if (ps[i].Type == AnimatorControllerParameterType.Trigger && ps[i].Name == conditions[k].Parameter) rt.Bools[i] = false;
     }
 
     private static float StateSpeed(AnimatorRuntime rt, AnimatorState s)
