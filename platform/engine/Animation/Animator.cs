@@ -203,6 +203,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     void IAnimationPlayer.AdvanceFrame(float scaledDelta, float unscaledDelta)
     {
+        if (!IsActiveAndEnabled) return; // destroyed this frame: its removal is still to come
         var rt = Runtime(null);
         if (rt == null) return;
         float dt = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDelta : scaledDelta) * Speed;

@@ -27,13 +27,15 @@ public sealed class TweenTests
         Assert.False(Tween.IsAnyTweening);
     }
 
-    public enum CancelCase { RunningWithout, RunningWith, Twice, AfterEnd, EndlessLoopWith, EndlessLoopWithout, DuringDelayWith }
+    public enum CancelCase { RunningWithout, RunningWith, Twice, TwiceOnTheTween, AfterEnd, AfterEndOnTheTween, EndlessLoopWith, EndlessLoopWithout, DuringDelayWith }
 
     [Theory]
     [InlineData(CancelCase.RunningWithout, 0)]
     [InlineData(CancelCase.RunningWith, 1)]
     [InlineData(CancelCase.Twice, 1)]
+    [InlineData(CancelCase.TwiceOnTheTween, 1)]
     [InlineData(CancelCase.AfterEnd, 1)]
+    [InlineData(CancelCase.AfterEndOnTheTween, 1)]
     [InlineData(CancelCase.EndlessLoopWith, 1)]
     [InlineData(CancelCase.EndlessLoopWithout, 0)]
     [InlineData(CancelCase.DuringDelayWith, 1)]
@@ -45,11 +47,13 @@ public sealed class TweenTests
         var t = Tween.Value(go, 0f, 1f, 1f).SetOnComplete(() => completions++);
         if (c is CancelCase.EndlessLoopWith or CancelCase.EndlessLoopWithout) t.SetLoops(-1);
         if (c == CancelCase.DuringDelayWith) t.SetDelay(5f);
-        host.RunFor(c == CancelCase.AfterEnd ? 1.5 : 0.3);
+        host.RunFor(c is CancelCase.AfterEnd or CancelCase.AfterEndOnTheTween ? 1.5 : 0.3);
 
         bool with = c is not (CancelCase.RunningWithout or CancelCase.EndlessLoopWithout);
-        Tween.Cancel(go, t.Id, with);
+        if (c is CancelCase.TwiceOnTheTween or CancelCase.AfterEndOnTheTween) t.Cancel(with);
+        else Tween.Cancel(go, t.Id, with);
         if (c == CancelCase.Twice) Tween.Cancel(go, t.Id, true);
+        if (c == CancelCase.TwiceOnTheTween) t.Cancel(true);
         host.RunFor(3);
 
         Assert.Equal(expected, completions);
