@@ -314,6 +314,30 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_tween_started_during_a_frame_first_advances_in_the_next()
+    {
+        using var host = new HeadlessHost();
+        var starter = new GameObject("Starter").AddComponent<StartsDelayedCall>();
+        host.Step(5);
+        Assert.True(starter.StartedAt > 0);
+        host.RunUntil(() => starter.FiredAt > 0, 2);
+        // Half a second is 30 frames of 1/60 s after the frame that started it.
+        Assert.Equal(starter.StartedAt + 30, starter.FiredAt);
+    }
+
+    private sealed class StartsDelayedCall : Behaviour
+    {
+        public int StartedAt = -1, FiredAt = -1;
+
+        protected override void Update()
+        {
+            if (StartedAt >= 0 || Time.FrameCount < 3) return;
+            StartedAt = Time.FrameCount;
+            Tween.DelayedCall(GameObject, 0.5f, () => FiredAt = Time.FrameCount);
+        }
+    }
+
+    [Fact]
     public void Cancel_all_of_an_object_and_append_a_completion()
     {
         using var host = Boot();
