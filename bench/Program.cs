@@ -24,6 +24,7 @@ public static class Program
                 for (int i = 0; i < 500; i++) new GameObject($"Spinner {i}").AddComponent<Spinner>();
             }),
         };
+        results.AddRange(PhysicsBench.Measure(frames));
         FrameStats.PrintTable(results, Console.Out);
         return 0;
     }

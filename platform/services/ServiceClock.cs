@@ -11,6 +11,7 @@ namespace Platform.Services;
 internal sealed class ServiceClock
 {
     private readonly List<ScheduledCall> _calls = new();
+    private readonly List<ScheduledCall> _due = new();
     private readonly List<Action> _frameTickers = new();
     private long _sequence;
 
@@ -31,17 +32,33 @@ internal sealed class ServiceClock
 
     public void Tick()
     {
-        double now = Now;
-        // Only what was due at the start of the tick: work scheduled by the work waits for a later frame.
-        var due = _calls.Where(c => c.DueAt <= now && !c.IsCancelled).OrderBy(c => c.DueAt).ThenBy(c => c.Sequence).ToList();
-        _calls.RemoveAll(c => c.IsCancelled || due.Contains(c));
-        foreach (var call in due)
+        if (_calls.Count > 0) RunDue(Now);
+        for (int i = 0; i < _frameTickers.Count; i++) Run(_frameTickers[i], "frame tick");
+    }
+
+    // Only what was due at the start of the tick: work scheduled by the work waits for a later frame.
+    // Frames with nothing due allocate nothing.
+    private void RunDue(double now)
+    {
+        _due.Clear();
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.IsCancelled) continue;
+            if (c.DueAt <= now) _due.Add(c);
+            else _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var call in _due)
         {
             if (call.IsCancelled) continue;
             call.MarkRan();
             Run(call.Action, call.What);
         }
-        foreach (var tick in _frameTickers) Run(tick, "frame tick");
+        _due.Clear();
     }
 
     /// <summary>Runs a callback into game code; an exception is logged and the stand-in goes on.</summary>

@@ -21,8 +21,13 @@ public sealed class SimulatedHaptics : IHaptics
     public ServiceLog Records { get; }
     public HapticsSettings Settings { get; set; }
 
+    // The pulse lives in fields so that fading it allocates nothing per frame.
+    private string? _pulseKind;
+    private float _pulseIntensity;
+    private double _pulseAge, _pulseLength;
+
     /// <summary>The pulse to show now; null when none (or when pulses are off).</summary>
-    public HapticPulse? Pulse { get; private set; }
+    public HapticPulse? Pulse => _pulseKind == null ? null : new HapticPulse(_pulseKind, _pulseIntensity, _pulseAge, _pulseLength);
 
     public bool IsContinuousPlaying => _continuousLeft > 0;
     public float ContinuousIntensity { get; private set; }
@@ -71,26 +76,33 @@ public sealed class SimulatedHaptics : IHaptics
     {
         Records.Call("StopAll");
         _continuousLeft = 0;
-        Pulse = null;
+        _pulseKind = null;
     }
 
     private void Played(string kind, float intensity)
     {
         PlayedCount++;
-        if (Settings.ShowPulse && Settings.PulseSeconds > 0) Pulse = new HapticPulse(kind, intensity, 0, Settings.PulseSeconds);
+        if (!Settings.ShowPulse || Settings.PulseSeconds <= 0) return;
+        _pulseKind = kind;
+        _pulseIntensity = intensity;
+        _pulseAge = 0;
+        _pulseLength = Settings.PulseSeconds;
     }
 
     private void Advance()
     {
         double dt = Time.UnscaledDeltaTime;
         if (_continuousLeft > 0) _continuousLeft = Math.Max(0, _continuousLeft - dt);
-        if (Pulse is { } p)
+        if (_pulseKind == null) return;
+        if (IsContinuousPlaying && _pulseKind == "Continuous")
         {
-            var next = p with { Age = p.Age + dt };
             // A continuous haptic keeps its pulse alive while it plays.
-            if (IsContinuousPlaying && p.Kind == "Continuous") next = next with { Age = 0, Intensity = ContinuousIntensity };
-            Pulse = next.Age >= next.Length ? null : next;
+            _pulseAge = 0;
+            _pulseIntensity = ContinuousIntensity;
+            return;
         }
+        _pulseAge += dt;
+        if (_pulseAge >= _pulseLength) _pulseKind = null;
     }
 
     private static float Strength(HapticTypes type) => type switch

@@ -79,12 +79,15 @@ public sealed class HangDetector : IHangDetector
     {
         if (_thread == null) return;
         Volatile.Write(ref _lastBeat, Stopwatch.GetTimestamp());
-        while (_ended.TryDequeue(out var report))
-        {
-            Engine.Log.Warning($"The main thread did not answer for {report.DurationSeconds:0.00} s (hang threshold {report.ThresholdSeconds:0.##} s)");
-            var handlers = HangDetected;
-            if (handlers != null) ServiceClock.Run(() => handlers(report), "hang detector HangDetected");
-        }
+        while (_ended.TryDequeue(out var report)) Announce(report);
+    }
+
+    // Apart from Beat, so that the closure is only made when there is a hang to announce.
+    private void Announce(HangReport report)
+    {
+        Engine.Log.Warning($"The main thread did not answer for {report.DurationSeconds:0.00} s (hang threshold {report.ThresholdSeconds:0.##} s)");
+        var handlers = HangDetected;
+        if (handlers != null) ServiceClock.Run(() => handlers(report), "hang detector HangDetected");
     }
 
     private void Watch(ManualResetEventSlim stop)

@@ -40,6 +40,16 @@ public sealed class SimulatedNativeBridge : INativeBridge
         }
     }
 
+    /// <summary>
+    /// Stalls the calling thread (call it on the main thread) for the given seconds: a real hang, as a
+    /// blocking load would cause, for the detector to notice.
+    /// </summary>
+    public void StallMainThread(double seconds)
+    {
+        Records.Action("StallMainThread", ("seconds", seconds));
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+    }
+
     private void Reachable()
     {
         if (!Settings.AppInfoAvailable) throw new InvalidOperationException("the platform's package information cannot be reached");

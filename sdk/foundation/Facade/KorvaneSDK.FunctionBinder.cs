@@ -24,6 +24,8 @@ public static partial class KorvaneSDK
         private static readonly RunLocal<Maps> Binders = RunLocal.New<Maps>();
 
         // For the SDK's own code: binding replaces what the key held in that map (the early stub, say).
+        // A lambda whose body is an expression with a value (an assignment too) binds as a function;
+        // give an action a block body.
         public static void Bind(string key, Action action) => Binders.Value._action_binder00[key] = action;
         public static void Bind(string key, Action<object?> action) => Binders.Value._action_binder01[key] = action;
         public static void Bind(string key, Action<object?, object?> action) => Binders.Value._action_binder02[key] = action;

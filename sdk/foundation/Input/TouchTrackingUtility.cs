@@ -10,7 +10,7 @@ public sealed class TouchTrackingUtility : Behaviour
     {
         public Action<int>? TouchDown;
         public Action<int>? TouchUp;
-        public ITouchSource Source = new NoTouches();
+        public ITouchSource Source = new EngineTouches();
     }
 
     private static readonly RunLocal<State> Current = RunLocal.New<State>();
@@ -33,7 +33,7 @@ public sealed class TouchTrackingUtility : Behaviour
     public static ITouchSource TouchSource
     {
         get => Current.Value.Source;
-        set => Current.Value.Source = value ?? new NoTouches();
+        set => Current.Value.Source = value ?? new EngineTouches();
     }
 
     [StartupHook(LoadStage.AfterSceneLoad)]
@@ -67,9 +67,17 @@ public sealed class TouchTrackingUtility : Behaviour
         }
     }
 
-    private sealed class NoTouches : ITouchSource
+    /// <summary>The engine's touches of the frame.</summary>
+    private sealed class EngineTouches : ITouchSource
     {
-        public int TouchCount => 0;
-        public TrackedTouchPhase GetPhase(int index) => throw new ArgumentOutOfRangeException(nameof(index), "there are no touches");
+        public int TouchCount => Engine.Input.TouchCount;
+        public TrackedTouchPhase GetPhase(int index) => Engine.Input.GetTouch(index).Phase switch
+        {
+            Engine.TouchPhase.Began => TrackedTouchPhase.Began,
+            Engine.TouchPhase.Moved => TrackedTouchPhase.Moved,
+            Engine.TouchPhase.Stationary => TrackedTouchPhase.Stationary,
+            Engine.TouchPhase.Ended => TrackedTouchPhase.Ended,
+            _ => TrackedTouchPhase.Canceled,
+        };
     }
 }

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Receives <see cref="IDeselectHandler.OnDeselect"/> when the object stopped being the selected one.</summary>
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Receives <see cref="IPointerEnterHandler.OnPointerEnter"/> when a finger came over the object.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

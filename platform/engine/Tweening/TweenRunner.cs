@@ -1,0 +1,114 @@
+namespace Engine;
+
+/// <summary>The running tweens of a run, advanced once a frame in the animation phase.</summary>
+internal sealed class TweenRunner
+{
+    public const int FrameOrder = 0;
+    public const string SystemName = "tweens";
+
+    private static readonly RunLocal<TweenRunner> State = RunLocal.Of(() => new TweenRunner());
+
+    private readonly List<Tween> _tweens = new(64);
+    private readonly Dictionary<int, Tween> _byId = new(64);
+    private int _nextId;
+    private int _ended;
+    private bool _ticking;
+    private bool _registered;
+
+    public static TweenRunner Current
+    {
+        get
+        {
+            var runner = State.Value;
+            if (!runner._registered)
+            {
+                runner._registered = true;
+                GameLoop.AddSystem(FramePhase.Animation, FrameOrder, SystemName, runner.Tick);
+            }
+            return runner;
+        }
+    }
+
+    /// <summary>The runner if tweens were used in this run; queries need not hook the system into the frame.</summary>
+    public static TweenRunner? IfCreated => State.IsCreated ? State.Value : null;
+
+    public int Add(Tween tween)
+    {
+        int id = ++_nextId;
+        _tweens.Add(tween);
+        _byId[id] = tween;
+        return id;
+    }
+
+    public void Ended(Tween tween)
+    {
+        _byId.Remove(tween.Id);
+        _ended++;
+        if (!_ticking) Compact();
+    }
+
+    public Tween? Find(int id) => _byId.TryGetValue(id, out var t) && t.IsRunning ? t : null;
+
+    /// <summary>Live tweens, for the queries and the bulk operations (a copy, so callbacks may change the set).</summary>
+    public List<Tween> Snapshot(GameObject? owner)
+    {
+        var list = new List<Tween>();
+        foreach (var t in _tweens)
+            if (t.IsRunning && (owner == null || ReferenceEquals(t.Owner, owner))) list.Add(t);
+        return list;
+    }
+
+    public bool Any(GameObject? owner)
+    {
+        foreach (var t in _tweens)
+            if (t.IsRunning && (owner == null || ReferenceEquals(t.Owner, owner))) return true;
+        return false;
+    }
+
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.IsRunning) n++;
+            return n;
+        }
+    }
+
+    private void Tick()
+    {
+        if (_tweens.Count == 0) return;
+        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        int frame = Time.FrameCount;
+        int count = _tweens.Count; // tweens started by callbacks wait for the next frame
+        _ticking = true;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var t = _tweens[i];
+                if (t.HasEnded || t.CreatedFrame >= frame) continue;
+                t.Step(t.IgnoresTimeScale ? unscaled : scaled);
+            }
+        }
+        finally
+        {
+            _ticking = false;
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        if (_ended == 0) return;
+        int w = 0;
+        for (int r = 0; r < _tweens.Count; r++)
+        {
+            var t = _tweens[r];
+            if (t.HasEnded) continue;
+            _tweens[w++] = t;
+        }
+        _tweens.RemoveRange(w, _tweens.Count - w);
+        _ended = 0;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Values of <see cref="Image.FillOrigin"/> for its fill method.</summary>
+public enum Origin90
+{
+    BottomLeft,
+    TopLeft,
+    TopRight,
+    BottomRight,
+}

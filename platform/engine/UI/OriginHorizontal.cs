@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>Values of <see cref="Image.FillOrigin"/> for its fill method.</summary>
+public enum OriginHorizontal
+{
+    Left,
+    Right,
+}

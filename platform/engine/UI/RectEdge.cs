@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

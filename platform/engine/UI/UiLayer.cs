@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>
+/// What one canvas (a root, or a nested canvas with its own sorting) draws in this frame, in drawing order.
+/// Renderers read <see cref="UiSystem.Layers"/>; the event system reads them in reverse to find the top-most element.
+/// </summary>
+public sealed class UiLayer
+{
+    internal readonly List<UiDrawItem> ItemList = new();
+
+    public Canvas Canvas { get; internal set; } = null!;
+    public Canvas RootCanvas { get; internal set; } = null!;
+    /// <summary>The camera that projects the layer to the screen; null for a screen-overlay canvas.</summary>
+    public Camera? Camera { get; internal set; }
+    public int SortingOrder { get; internal set; }
+    public IReadOnlyList<UiDrawItem> Items => ItemList;
+
+    internal int Sequence;
+
+    /// <summary>Where a point of the layer's world space lands on the screen (pixels, bottom-left origin).</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        if (Camera == null) return new Vector2(world.X, world.Y);
+        var s = Camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+}
