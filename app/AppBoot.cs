@@ -1,15 +1,24 @@
 using Engine;
+using Platform.Services;
 
 namespace Deskbound;
 
 /// <summary>What the app boots: every assembly with start-up hooks and the scene.</summary>
 public static class AppBoot
 {
-    public static EngineOptions EngineOptions(AppOptions options) => new()
+    /// <summary>The engine options of a run; throws <see cref="ServiceSettingsException"/> when the services file is bad.</summary>
+    public static EngineOptions EngineOptions(AppOptions options)
+    {
+        var services = options.ServicesFile != null ? ServiceSettings.Load(options.ServicesFile) : ServiceSettings.Default;
+        return EngineOptions(options, services);
+    }
+
+    private static EngineOptions EngineOptions(AppOptions options, ServiceSettings services) => new()
     {
         Assemblies =
         [
             typeof(GameLoop).Assembly,
+            typeof(KorvaneSDK).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = OfficeScene.Build,
@@ -18,5 +27,6 @@ public static class AppBoot
         Seed = options.Seed,
         ScreenWidth = WindowApp.DefaultWidth,
         ScreenHeight = WindowApp.DefaultHeight,
+        BeforeStartup = () => PlatformServices.Configure(services),
     };
 }

@@ -18,7 +18,13 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        var engine = AppBoot.EngineOptions(options);
+        EngineOptions engine;
+        try { engine = AppBoot.EngineOptions(options); }
+        catch (Platform.Services.ServiceSettingsException e)
+        {
+            Console.Error.WriteLine($"deskbound: {e.Message}");
+            return 2;
+        }
         return options.Headless ? RunHeadless(engine, options.Frames ?? 600) : WindowApp.Run(engine, options);
     }
 

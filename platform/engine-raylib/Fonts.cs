@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
+using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+
 /// <summary>
 /// The window's TrueType font, found through fontconfig, loaded once per pixel size (sizes are bucketed
 /// so text stays crisp without loading a font per size). Falls back to Raylib's built-in font.

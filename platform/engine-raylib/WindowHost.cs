@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+
 /// <summary>
 /// Runs the engine in a desktop window that stands in for the phone: the loop at the target frame rate,
 /// focus and pause from the window (minimised, or the background key), close as quit, screenshots.
@@ -20,6 +22,7 @@ public static class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(window.Width, window.Height, window.Title);
         RL.SetExitKey(KeyboardKey.Null);
+        var renderer = new WindowRenderer();
         try
         {
             var clock = Stopwatch.StartNew();
@@ -38,23 +41,24 @@ public static class WindowHost
                 BeforeStartup = () =>
                 {
                     Application.UseClipboard(new WindowClipboard());
+                    RenderBackend.Current = renderer;
                     UiWindow.Install();
                     engine.BeforeStartup?.Invoke();
                 },
             });
-            return Loop(window, clock);
+            return Loop(window, clock, renderer);
         }
         finally
         {
+            renderer.Dispose();
             UiTextures.UnloadAll();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }
     }
 
-    private static int Loop(WindowOptions window, Stopwatch clock)
+    private static int Loop(WindowOptions window, Stopwatch clock, WindowRenderer renderer)
     {
-        var renderer = new WindowRenderer();
         bool manualBackground = false, minimised = false, everFocused = false;
         int fps = 0;
         while (!RL.WindowShouldClose() && !GameLoop.QuitRequested)
@@ -65,22 +69,23 @@ public static class WindowHost
             bool nowMinimised = RL.IsWindowMinimized();
             if (RL.IsKeyPressed(BackgroundKey)) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
+            double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
             {
                 // On the way out a phone loses focus first, then pauses; on return the reverse.
-                GameLoop.SetFocus(false);
-                GameLoop.SetPaused(true);
+                GameLoop.SetFocus(false, now);
+                GameLoop.SetPaused(true, now);
             }
             else if (!background && GameLoop.IsPaused)
             {
-                GameLoop.SetPaused(false);
-                GameLoop.SetFocus(true);
+                GameLoop.SetPaused(false, now);
+                GameLoop.SetFocus(true, now);
             }
             minimised = nowMinimised;
             // A window that never had focus (a display without a window manager) counts as focused.
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
-            if (!background) GameLoop.SetFocus(focused || !everFocused);
+            if (!background) GameLoop.SetFocus(focused || !everFocused, now);
             if (RL.IsKeyPressed(NetworkKey))
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
@@ -98,7 +103,7 @@ public static class WindowHost
             RL.EndDrawing();
             if (shoot) break;
         }
-        GameLoop.SetFocus(false);
+        GameLoop.SetFocus(false, clock.Elapsed.TotalSeconds);
         GameLoop.Quit();
         return 0;
     }

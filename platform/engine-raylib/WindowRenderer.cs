@@ -2,18 +2,31 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a frame: the cameras by depth, then the window layers.</summary>
-internal sealed class WindowRenderer : IFrameRenderer
+/// <summary>
+/// Draws a frame: the cameras that fill render textures, then the screen's cameras, each group by depth;
+/// then the window layers. It is also the run's render backend, so that a camera can be drawn at once
+/// (<see cref="Camera.Render"/>) and a render texture read back (<see cref="RenderTexture.ReadPixels"/>).
+/// </summary>
+internal sealed class WindowRenderer : IFrameRenderer, IRenderBackend, IDisposable
 {
+    private const int EvictEveryFrames = 60;
+
+    private SceneDrawer? _drawer;
+
+    private SceneDrawer Drawer => _drawer ??= new SceneDrawer();
+
     public void RenderScene()
     {
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var cams = Camera.AllCameras;
-        if (cams.Count == 0) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (var cam in cams)
+            if (cam.TargetTexture != null) Draw(cam);
+        foreach (var cam in cams)
+            if (cam.TargetTexture == null) Draw(cam);
+        if (Time.FrameCount % EvictEveryFrames == 0)
         {
-            if (cam.TargetTexture != null) continue;
-            if (cam.ClearFlags == CameraClearFlags.SolidColor || cam.ClearFlags == CameraClearFlags.Skybox)
-                RL.ClearBackground(Convert.ToRaylib(cam.BackgroundColor));
+            GpuMeshes.Evict(Time.FrameCount);
+            GpuTextures.Evict(Time.FrameCount);
         }
         foreach (var layer in WindowLayers.All) layer.Draw();
     }
@@ -21,5 +34,23 @@ internal sealed class WindowRenderer : IFrameRenderer
     public void RenderGui()
     {
         foreach (var layer in WindowLayers.All) layer.DrawAfterGui();
+    }
+
+    private void Draw(Camera cam)
+    {
+        try { Drawer.DrawCamera(cam); }
+        catch (Exception e) { Log.Exception(e, $"drawing camera '{cam.Name}'"); }
+    }
+
+    public void Render(Camera camera) => Drawer.DrawCamera(camera);
+
+    public void ReadBack(RenderTexture texture) => GpuTextures.ReadBack(texture);
+
+    public void Dispose()
+    {
+        _drawer?.Dispose();
+        _drawer = null;
+        GpuMeshes.UnloadAll();
+        GpuTextures.UnloadAll();
     }
 }

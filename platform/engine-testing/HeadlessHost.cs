@@ -81,23 +81,23 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Lets wall-clock time pass without frames (as while the app is in the background).</summary>
     public void PassRealTime(double seconds) => Clock += seconds;
 
-    public void SetFocus(bool focused) => GameLoop.SetFocus(focused);
-    public void SetPaused(bool paused) => GameLoop.SetPaused(paused);
+    public void SetFocus(bool focused) => GameLoop.SetFocus(focused, Clock);
+    public void SetPaused(bool paused) => GameLoop.SetPaused(paused, Clock);
 
     /// <summary>Sends the app to the background for <paramref name="seconds"/> and brings it back, as a phone does.</summary>
     public void SendToBackground(double seconds)
     {
-        GameLoop.SetFocus(false);
-        GameLoop.SetPaused(true);
+        GameLoop.SetFocus(false, Clock);
+        GameLoop.SetPaused(true, Clock);
         PassRealTime(seconds);
-        GameLoop.SetPaused(false);
-        GameLoop.SetFocus(true);
+        GameLoop.SetPaused(false, Clock);
+        GameLoop.SetFocus(true, Clock);
     }
 
     /// <summary>Closes the app: focus goes, then OnApplicationQuit.</summary>
     public void Quit()
     {
-        GameLoop.SetFocus(false);
+        GameLoop.SetFocus(false, Clock);
         GameLoop.Quit();
     }
 

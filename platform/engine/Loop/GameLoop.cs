@@ -29,8 +29,8 @@ public static class GameLoop
         Application.Configure(options);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.Dpi);
         if (options.Seed.HasValue) Rand.Seed(options.Seed.Value);
-        PlayerPrefs.Load();
         options.BeforeStartup?.Invoke();
+        PlayerPrefs.Load();
 
         var hooks = new StartupHooks(options.Assemblies);
         hooks.Run(LoadStage.SubsystemRegistration);
@@ -136,21 +136,26 @@ public static class GameLoop
         w.Phase = FramePhase.Idle;
     }
 
-    /// <summary>The app gains or loses focus (dispatched at once, between frames).</summary>
-    public static void SetFocus(bool hasFocus)
+    /// <summary>
+    /// The app gains or loses focus (dispatched at once, between frames). A host that knows the wall
+    /// clock passes it, so that the real-time clock reads the moment of the change in the callbacks.
+    /// </summary>
+    public static void SetFocus(bool hasFocus, double? realtimeNow = null)
     {
         var w = World.Current;
         if (w.HasFocus == hasFocus) return;
         w.HasFocus = hasFocus;
+        AdvanceRealtime(realtimeNow);
         Dispatch(CallbackMask.Focus, b => b.OnApplicationFocus(hasFocus), "OnApplicationFocus");
     }
 
-    /// <summary>The app goes to the background (frames stop) or comes back.</summary>
-    public static void SetPaused(bool paused)
+    /// <summary>The app goes to the background (frames stop) or comes back; the wall clock as in <see cref="SetFocus"/>.</summary>
+    public static void SetPaused(bool paused, double? realtimeNow = null)
     {
         var w = World.Current;
         if (w.Paused == paused) return;
         w.Paused = paused;
+        AdvanceRealtime(realtimeNow);
         Dispatch(CallbackMask.Pause, b => b.OnApplicationPause(paused), "OnApplicationPause");
         if (!paused) w.MainThread.Drain();
     }
@@ -166,6 +171,14 @@ public static class GameLoop
         w.Quitting = true;
         Dispatch(CallbackMask.Quit, b => b.OnApplicationQuit(), "OnApplicationQuit");
         PlayerPrefs.Save();
+    }
+
+    // Only the real-time reading moves: frame deltas are still measured from the last frame.
+    private static void AdvanceRealtime(double? realtimeNow)
+    {
+        if (realtimeNow is not double now) return;
+        var t = World.Current.Time;
+        t.RealtimeSinceStartup = Math.Max(t.RealtimeSinceStartup, now - RealtimeOrigin.Value);
     }
 
     private static void Dispatch(CallbackMask kind, Action<Behaviour> call, string name)

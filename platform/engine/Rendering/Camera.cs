@@ -45,17 +45,27 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = Live.Value.ToList();
-            list.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-            return list;
+            // A stable sort: cameras of equal depth keep the order in which they were enabled.
+            return Live.Value.OrderBy(c => c.Depth).ToList();
         }
     }
 
     protected internal override void OnEnable() => Live.Value.Add(this);
     protected internal override void OnDisable() => Live.Value.Remove(this);
 
-    /// <summary>Asks the window to draw this camera once, at this frame's render point.</summary>
-    public void Render() => RenderRequested = true;
+    /// <summary>
+    /// Draws this camera once, now, enabled or not (into its target texture, typically). In a window the
+    /// pixels are there at once for <see cref="RenderTexture.ReadPixels"/>; headless only the request is kept.
+    /// </summary>
+    public void Render()
+    {
+        RenderRequested = true;
+        if (RenderBackend.Current is { } backend)
+        {
+            try { backend.Render(this); }
+            finally { RenderRequested = false; }
+        }
+    }
 
     /// <summary>Called by renderers once a requested render was done.</summary>
     public void ClearRenderRequest() => RenderRequested = false;
@@ -71,6 +81,37 @@ public sealed class Camera : Behaviour
     /// <summary>World to camera space: +Z ahead, +Y up, +X right.</summary>
     public Matrix4x4 WorldToCameraMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.WorldRotation));
+
+    /// <summary>
+    /// Camera space to clip space (row vectors, as <see cref="System.Numerics"/> multiplies): x and y to -1..1
+    /// across the view, z from -1 at the near plane to 1 at the far one, w the distance ahead when perspective.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = NearClipPlane, f = MathF.Max(FarClipPlane, NearClipPlane + 1e-3f);
+            var m = new Matrix4x4();
+            if (Orthographic)
+            {
+                float size = MathF.Max(OrthographicSize, 1e-6f);
+                m.M11 = 1f / (size * Aspect);
+                m.M22 = 1f / size;
+                m.M33 = 2f / (f - n);
+                m.M43 = -(f + n) / (f - n);
+                m.M44 = 1f;
+            }
+            else
+            {
+                m.M11 = 1f / (TanHalfFov * Aspect);
+                m.M22 = 1f / TanHalfFov;
+                m.M33 = (f + n) / (f - n);
+                m.M34 = 1f;
+                m.M43 = -2f * f * n / (f - n);
+            }
+            return m;
+        }
+    }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

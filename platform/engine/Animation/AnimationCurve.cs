@@ -1,0 +1,87 @@
+namespace Engine;
+
+/// <summary>
+/// A curve of keyframes, evaluated by cubic Hermite segments (straight where a key leaves its slopes
+/// unset, held where a slope is infinite). Before the first key and after the last it keeps their values.
+/// </summary>
+public sealed class AnimationCurve
+{
+    private readonly List<Keyframe> _keys = new();
+
+    public AnimationCurve() { }
+
+    public AnimationCurve(params Keyframe[] keys)
+    {
+        foreach (var k in keys) AddKey(k);
+    }
+
+    public IReadOnlyList<Keyframe> Keys => _keys;
+    public int Length => _keys.Count;
+
+    /// <summary>Time of the last key (0 when empty).</summary>
+    public float EndTime => _keys.Count == 0 ? 0f : _keys[^1].Time;
+
+    /// <summary>Bumped on every change, so that users of the curve know to look again.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
+    public static AnimationCurve Linear(float t0, float v0, float t1, float v1) => new(new Keyframe(t0, v0), new Keyframe(t1, v1));
+
+    /// <summary>A curve that starts and ends flat.</summary>
+    public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) => new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
+
+    public static AnimationCurve Constant(float t0, float t1, float value) => new(new Keyframe(t0, value, 0f, 0f), new Keyframe(t1, value, 0f, 0f));
+
+    /// <summary>Adds a key with straight segments on both sides; a key at the same time is replaced.</summary>
+    public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
+
+    public int AddKey(Keyframe key)
+    {
+        if (!float.IsFinite(key.Time)) throw new ArgumentOutOfRangeException(nameof(key), "a key needs a finite time");
+        Version++;
+        int i = 0;
+        while (i < _keys.Count && _keys[i].Time < key.Time) i++;
+        if (i < _keys.Count && _keys[i].Time == key.Time) _keys[i] = key;
+        else _keys.Insert(i, key);
+        return i;
+    }
+
+    public void RemoveKey(int index)
+    {
+        _keys.RemoveAt(index);
+        Version++;
+    }
+
+    public float Evaluate(float time)
+    {
+        int n = _keys.Count;
+        if (n == 0) return 0f;
+        if (time <= _keys[0].Time || n == 1) return _keys[0].Value;
+        if (time >= _keys[n - 1].Time) return _keys[n - 1].Value;
+
+        // Binary search for the segment [k0, k1] holding the time.
+        int lo = 0, hi = n - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_keys[mid].Time <= time) lo = mid;
+            else hi = mid;
+        }
+        var k0 = _keys[lo];
+        var k1 = _keys[hi];
+        float dt = k1.Time - k0.Time;
+        if (dt <= 0f) return k1.Value;
+        if (float.IsInfinity(k0.OutTangent) || float.IsInfinity(k1.InTangent)) return k0.Value;
+
+        float slope = (k1.Value - k0.Value) / dt;
+        float m0 = float.IsNaN(k0.OutTangent) ? slope : k0.OutTangent;
+        float m1 = float.IsNaN(k1.InTangent) ? slope : k1.InTangent;
+        float s = (time - k0.Time) / dt;
+        float s2 = s * s, s3 = s2 * s;
+        float h00 = 2f * s3 - 3f * s2 + 1f;
+        float h10 = s3 - 2f * s2 + s;
+        float h01 = -2f * s3 + 3f * s2;
+        float h11 = s3 - s2;
+        return h00 * k0.Value + h10 * dt * m0 + h01 * k1.Value + h11 * dt * m1;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Services.AppAnalytics;
+
+public enum AnalyticsParameterKind
+{
+    Text,
+    Integer,
+    Double,
+}

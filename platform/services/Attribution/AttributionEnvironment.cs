@@ -1,0 +1,7 @@
+namespace Platform.Services.Attribution;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

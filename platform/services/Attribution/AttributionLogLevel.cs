@@ -1,0 +1,12 @@
+namespace Platform.Services.Attribution;
+
+public enum AttributionLogLevel
+{
+    Verbose,
+    Debug,
+    Info,
+    Warning,
+    Error,
+    Assert,
+    Suppress,
+}

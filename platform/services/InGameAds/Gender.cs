@@ -1,0 +1,9 @@
+namespace Platform.Services.InGameAds;
+
+public enum Gender
+{
+    Unknown,
+    Female,
+    Male,
+    Other,
+}

@@ -1,0 +1,7 @@
+namespace Platform.Services.InGameAds;
+
+public enum InGameAdsPlatform
+{
+    Mobile,
+    Desktop,
+}

@@ -1,0 +1,8 @@
+namespace Platform.Services.Mediation;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

@@ -1,0 +1,10 @@
+namespace Platform.Services.Mediation;
+
+public enum AdQualityLogLevel
+{
+    None,
+    Error,
+    Warning,
+    Info,
+    Verbose,
+}

@@ -1,0 +1,7 @@
+namespace Platform.Services.Mediation;
+
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}

@@ -1,0 +1,13 @@
+namespace Platform.Services.Native;
+
+/// <summary>The bridge to the platform below the engine: the app's package information and the hang detector.</summary>
+public interface INativeBridge
+{
+    /// <summary>The app's version name. Throws when the platform cannot be reached.</summary>
+    string AppVersion { get; }
+
+    /// <summary>The app's build number as decimal text. Throws when the platform cannot be reached.</summary>
+    string BuildNumber { get; }
+
+    IHangDetector HangDetector { get; }
+}

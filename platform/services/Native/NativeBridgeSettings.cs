@@ -1,0 +1,17 @@
+namespace Platform.Services.Native;
+
+/// <summary>Behaviour of the native-bridge stand-in.</summary>
+public sealed record NativeBridgeSettings
+{
+    /// <summary>The version name; null: the app's own.</summary>
+    public string? Version { get; init; }
+
+    /// <summary>The build number; null: the app's own.</summary>
+    public string? BuildNumber { get; init; }
+
+    /// <summary>False: the bridge cannot reach the app's package information and the queries throw.</summary>
+    public bool AppInfoAvailable { get; init; } = true;
+
+    /// <summary>How long the main thread may go without a frame before the hang detector records a hang.</summary>
+    public double HangThresholdSeconds { get; init; } = 5.0;
+}

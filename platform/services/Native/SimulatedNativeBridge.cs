@@ -1,0 +1,57 @@
+using System.Globalization;
+using Engine;
+using Platform.Services.Recording;
+
+namespace Platform.Services.Native;
+
+/// <summary>The stand-in of the native bridge: the app's version and build, and a real hang detector.</summary>
+public sealed class SimulatedNativeBridge : INativeBridge
+{
+    internal SimulatedNativeBridge(NativeBridgeSettings settings, ServiceClock clock)
+    {
+        Settings = settings;
+        Records = new ServiceLog("native-bridge");
+        Detector = new HangDetector(Records, () => Settings.HangThresholdSeconds);
+        clock.EveryFrame(Detector.Beat);
+    }
+
+    public ServiceLog Records { get; }
+    public NativeBridgeSettings Settings { get; set; }
+    public HangDetector Detector { get; }
+    public IHangDetector HangDetector => Detector;
+
+    public string AppVersion
+    {
+        get
+        {
+            Records.Call("AppVersion", ("available", Settings.AppInfoAvailable));
+            Reachable();
+            return Settings.Version ?? Application.Version;
+        }
+    }
+
+    public string BuildNumber
+    {
+        get
+        {
+            Records.Call("BuildNumber", ("available", Settings.AppInfoAvailable));
+            Reachable();
+            return Settings.BuildNumber ?? Application.BuildNumber.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// Stalls the calling thread (call it on the main thread) for the given seconds: a real hang, as a
+    /// blocking load would cause, for the detector to notice.
+    /// </summary>
+    public void StallMainThread(double seconds)
+    {
+        Records.Action("StallMainThread", ("seconds", seconds));
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+    }
+
+    private void Reachable()
+    {
+        if (!Settings.AppInfoAvailable) throw new InvalidOperationException("the platform's package information cannot be reached");
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Services.ProductAnalytics;
+
+public enum AdEventType
+{
+    Undefined,
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}
