@@ -51,7 +51,6 @@ public static class WindowHost
         finally
         {
             renderer.Dispose();
-            UiTextures.UnloadAll();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }
