@@ -11,6 +11,7 @@ public static class AppBoot
         [
             typeof(GameLoop).Assembly,
             typeof(KorvaneSDK).Assembly,
+            typeof(KorvaneConsent).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = OfficeScene.Build,
