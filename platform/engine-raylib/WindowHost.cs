@@ -42,6 +42,7 @@ public static class WindowHost
                 {
                     Application.UseClipboard(new WindowClipboard());
                     RenderBackend.Current = renderer;
+                    UiWindow.Install();
                     engine.BeforeStartup?.Invoke();
                 },
             });
@@ -50,6 +51,7 @@ public static class WindowHost
         finally
         {
             renderer.Dispose();
+            UiTextures.UnloadAll();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }

@@ -1,0 +1,4 @@
+public enum PanelTypes
+{
+    GamePanel = 0,
+}

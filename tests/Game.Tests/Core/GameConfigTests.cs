@@ -1,0 +1,121 @@
+using Engine.Testing;
+
+namespace Game.Tests.Core;
+
+public class GameConfigTests
+{
+    [Theory]
+    [InlineData("A", "Decide")]
+    [InlineData("C", "Wake Them Up!")]
+    [InlineData("R", "Kick Sleepers From Zoom'")]
+    [InlineData("V", "MakeThemWork")]
+    [InlineData("AE", "StopTheHackers")]
+    [InlineData("Q", "Buy Pizza For The Office")]
+    [InlineData("AL", "High Five All Coworkers!")]
+    [InlineData("E", "")]
+    [InlineData("AQ", "")]
+    public void Descriptions_are_kept_exactly_as_written(string code, string text) =>
+        Assert.Equal(text, GameConfig.GetMiniGameDescription(code));
+
+    [Theory]
+    [InlineData("AR")]
+    [InlineData("")]
+    [InlineData("a")]
+    [InlineData("Zz")]
+    public void A_code_without_a_description_reads_as_empty_instead_of_failing(string code) =>
+        Assert.Equal("", GameConfig.GetMiniGameDescription(code));
+
+    [Fact]
+    public void Every_kind_has_a_description_entry_and_fourteen_of_them_are_empty()
+    {
+        Assert.Equal(43, GameConfig._levelDescriptions.Count);
+        Assert.Equal(14, GameConfig._levelDescriptions.Values.Count(v => v.Length == 0));
+        Assert.Equal(
+            ["E", "H", "I", "K", "M", "N", "O", "AG", "AH", "AJ", "AM", "AN", "AP", "AQ"],
+            GameConfig._levelDescriptions.Where(p => p.Value.Length == 0).Select(p => p.Key).OrderBy(k => k.Length).ThenBy(k => k, StringComparer.Ordinal));
+        foreach (var code in GameConfig._localLevelOrderArray)
+            Assert.True(GameConfig._levelDescriptions.ContainsKey(Managers.LevelManager.GameTypeOf(Enum.Parse<LevelIDs>(code))), code);
+    }
+
+    [Fact]
+    public void Defaults_hold_until_something_sets_them()
+    {
+        using var host = new HeadlessHost();
+        Assert.Empty(GameConfig.LevelOrder);
+        Assert.Equal(["C"], GameConfig.GamesHavingTutorialHand);
+        Assert.True(GameConfig.CanGameTutorialHand("C"));
+        Assert.Empty(GameConfig.GamesHavingPrimaryMoneyBubble);
+        Assert.False(GameConfig.CanShowKeySlotsOverlay);
+        Assert.False(GameConfig.IsDescriptionsActive);
+        Assert.Equal(9999, GameConfig.RateUsShowInEachXCall);
+        Assert.Equal(9999, GameConfig.ShowRateUsAfterLevel);
+        Assert.False(GameConfig.UseSkipFailScreen);
+        Assert.False(GameConfig.UseDelayForFail);
+        Assert.True(GameConfig.BadgeSystemEnabled);
+        Assert.Equal(5, GameConfig.BadgeMod);
+        Assert.True(GameConfig.IsNoConnectionPopupActive);
+        Assert.False(GameConfig.UseSound);
+        Assert.Equal(7.0f, GameConfig.Sensitivity);
+        Assert.Equal((50, 500, 750, 1500),
+            (GameConfig.NormalChestMinScore, GameConfig.NormalChestMaxScore, GameConfig.MegaChestMinScore, GameConfig.MegaChestMaxScore));
+        Assert.Null(GameConfig.GetMiniGameConfig(MiniGameTypes.FireOrKeep));
+    }
+
+    [Fact]
+    public void Lists_go_in_and_out_as_copies()
+    {
+        using var host = new HeadlessHost();
+        var games = new List<string> { "A", "B" };
+        GameConfig.SetKeyUsingGames(games);
+        games.Add("C");
+        var read = GameConfig.GamesHavingKeyBubble;
+        read.Clear();
+        Assert.Equal(["A", "B"], GameConfig.GamesHavingKeyBubble);
+        Assert.True(GameConfig.CanGameShowCollectableKeys("B"));
+        Assert.False(GameConfig.CanGameShowCollectableKeys("C"));
+    }
+
+    [Fact]
+    public void Configuration_starts_afresh_in_every_run()
+    {
+        using (new HeadlessHost())
+        {
+            GameConfig.SetBadgeMod(8);
+            GameConfig.LevelOrderParse();
+        }
+        using var host = new HeadlessHost();
+        Assert.Equal(5, GameConfig.BadgeMod);
+        Assert.Empty(GameConfig.LevelOrder);
+    }
+
+    [Fact]
+    public void Sensitivity_announces_only_a_change()
+    {
+        using var host = new HeadlessHost();
+        int raised = 0;
+        GameConfig.SensitivityChanged += () => raised++;
+        GameConfig.SetSensitivity(7.0f);
+        Assert.Equal(0, raised);
+        GameConfig.SetSensitivity(3.5f);
+        Assert.Equal((1, 3.5f), (raised, GameConfig.Sensitivity));
+    }
+
+    [Fact]
+    public void Per_game_settings_are_created_on_first_use_and_replaced_by_key()
+    {
+        using var host = new HeadlessHost();
+        GameConfig.SetMiniGameConfig(MiniGameTypes.ChairRace, "speed", "2");
+        GameConfig.SetMiniGameConfig(MiniGameTypes.ChairRace, "speed", "4");
+        GameConfig.SetMiniGameConfig(MiniGameTypes.ChairRace, "laps", "3");
+        Assert.Equal(new Dictionary<string, string> { ["speed"] = "4", ["laps"] = "3" }, GameConfig.GetMiniGameConfig(MiniGameTypes.ChairRace));
+    }
+
+    [Theory]
+    [InlineData("\"A\",\"B\"", new[] { "A", "B" })]
+    [InlineData("\"\"", new[] { "" })]
+    [InlineData("\"A\",\"\",\"B\"", new[] { "A", "", "B" })]
+    [InlineData("\"A\", \"B\"", new[] { "A\", \"B" })]
+    [InlineData("\"A\",\" B\"", new[] { "A", " B" })]
+    public void List_texts_split_at_quote_comma_quote_only(string text, string[] items) =>
+        Assert.Equal(items, GameConfig.CSVToStringArray(text));
+}
