@@ -16,17 +16,19 @@ public sealed class GameProgressTests
         public void OnPointerClick(PointerEventData eventData) => Clicks++;
     }
 
-    /// <summary>Canvas / Panel / Restart (a clickable image) / Icon (an image inside it, under the finger at the centre).</summary>
-    private static Clickable BuildRestartButton()
+    /// <summary>Canvas / Panel / Restart (a button) / Icon (an image inside it, under the finger at the centre).</summary>
+    private static Button BuildRestartButton(bool iconHandlesClicks = false)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var panel = UiChild("Panel", canvas, new Vector2(800, 400));
         var restart = UiChild("Restart", panel, new Vector2(300, 150));
         restart.AddComponent<Image>();
-        var clickable = restart.AddComponent<Clickable>();
-        UiChild("Icon", restart, new Vector2(80, 80)).AddComponent<Image>();
-        return clickable;
+        var button = restart.AddComponent<Button>();
+        var icon = UiChild("Icon", restart, new Vector2(80, 80));
+        icon.AddComponent<Image>();
+        if (iconHandlesClicks) icon.AddComponent<Clickable>();
+        return button;
     }
 
     private static GameObject UiChild(string name, GameObject parent, Vector2 size)
@@ -96,27 +98,33 @@ public sealed class GameProgressTests
     {
         using var run = new ServiceRun();
         var restart = BuildRestartButton();
+        int clicks = 0;
+        restart.OnClick.AddListener(() => clicks++);
         string? whileDown = null;
 
         Tap(run, OnIcon, () => whileDown = (string?)Progress()["TriggerAction"]);
 
-        Assert.Equal(1, restart.Clicks);
+        Assert.Equal(1, clicks);
         Assert.Equal("Panel/Restart", whileDown); // the icon under the finger yields its button
         Assert.Equal("[CachedTrack(Up)]Panel/Restart", Progress()["TriggerAction"]);
     }
 
-    [Fact]
-    public void A_touch_down_on_a_control_stays_cached_when_the_touch_is_taken_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a button above beats a click handler under the finger
+    public void A_touch_down_on_a_control_stays_cached_when_the_touch_is_taken_away(bool iconHandlesClicks)
     {
         using var run = new ServiceRun();
-        var restart = BuildRestartButton();
+        var restart = BuildRestartButton(iconHandlesClicks);
+        int clicks = 0;
+        restart.OnClick.AddListener(() => clicks++);
 
         InputFeed.Press(0, OnIcon);
         run.Host.Step();
         InputFeed.Cancel(0); // a call comes in: no touch-up, no click
         run.Host.Step(2);
 
-        Assert.Equal(0, restart.Clicks);
+        Assert.Equal(0, clicks);
         Assert.Equal("[CachedTrack(Down)]Panel/Restart", Progress()["TriggerAction"]);
     }
 

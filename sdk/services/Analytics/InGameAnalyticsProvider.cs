@@ -177,9 +177,10 @@ public static class InGameAnalyticsProvider
 
     private static GameObject? Alive(GameObject? go) => go is { IsAlive: true } ? go : null;
 
-    /// <summary>The object of the first control found from <paramref name="target"/> upwards: a click handler, then a down handler, then an up handler.</summary>
+    /// <summary>The object of the first control found from <paramref name="target"/> upwards: a button, then a click handler, then a down handler, then an up handler.</summary>
     private static GameObject? ControlOf(GameObject target) =>
-        (target.GetComponentInParent<IPointerClickHandler>() as Component)?.GameObject
+        target.GetComponentInParent<Button>()?.GameObject
+        ?? (target.GetComponentInParent<IPointerClickHandler>() as Component)?.GameObject
         ?? (target.GetComponentInParent<IPointerDownHandler>() as Component)?.GameObject
         ?? (target.GetComponentInParent<IPointerUpHandler>() as Component)?.GameObject;
 
