@@ -20,6 +20,7 @@ public static class GpuTextures
     {
         public Raylib_cs.Texture2D Texture;
         public RenderTexture2D? Target;
+        public byte[]? Upload;
         public int Revision = int.MinValue;
         public int LastUsed;
     }
@@ -68,7 +69,8 @@ public static class GpuTextures
         }
         if (e.Revision != t.Revision)
         {
-            var bytes = new byte[t.Width * t.Height * 4];
+            // Kept per texture: a texture painted every frame re-uploads without new garbage each time.
+            var bytes = e.Upload ??= new byte[t.Width * t.Height * 4];
             var px = t.Pixels;
             for (int i = 0; i < px.Length; i++)
             {
