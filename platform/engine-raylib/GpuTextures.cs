@@ -51,6 +51,9 @@ public static class GpuTextures
         if (e.Target is not { } target)
         {
             target = RL.LoadRenderTexture(rt.Width, rt.Height);
+            // A new GPU texture holds whatever the driver left there; shown before its first render it
+            // must be clear. Uploading zeros touches no framebuffer state, so this is safe mid-pass.
+            RL.UpdateTexture(target.Texture, new byte[rt.Width * rt.Height * 4]);
             RL.SetTextureFilter(target.Texture, rt.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
             e.Target = target;
             e.Texture = target.Texture;

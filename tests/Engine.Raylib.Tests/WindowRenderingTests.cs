@@ -194,4 +194,13 @@ public class WindowRenderingTests
         cam.Render();
         AssertNear(Color.Green, cam.TargetTexture.ReadPixels().GetPixel(16, 16));
     }
+
+    [DisplayFact]
+    public void A_render_texture_no_camera_drew_into_yet_reads_back_clear()
+    {
+        using var window = new HiddenWindow();
+        var rt = new RenderTexture(16, 16);
+        Assert.NotEqual(0u, GpuTextures.Get(rt).Id);
+        Assert.All(rt.ReadPixels().Pixels, p => Assert.Equal(Color.Clear, p));
+    }
 }
