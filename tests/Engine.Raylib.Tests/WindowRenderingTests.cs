@@ -7,11 +7,15 @@ public class WindowRenderingTests
         Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");
 
-    [DisplayFact]
-    public void The_read_back_shows_each_object_in_its_colour_on_its_side()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_read_back_shows_each_object_in_its_colour_on_its_side(bool orthographic)
     {
         using var window = new HiddenWindow();
         var cam = HiddenWindow.SnapshotCamera(64, Color.Black);
+        cam.Orthographic = orthographic;
+        cam.OrthographicSize = 5f * MathF.Tan(30f * Mathf.Deg2Rad); // the perspective view's half height at the cubes' distance
         HiddenWindow.Cube("Left", new Vector3(-1.5f, 0, 5), Color.Red);
         HiddenWindow.Cube("Right", new Vector3(1.5f, 0, 5), Color.Blue);
         HiddenWindow.Cube("Up", new Vector3(0, 1.5f, 5), Color.Green);
