@@ -23,10 +23,57 @@ public static class Program
             {
                 for (int i = 0; i < 500; i++) new GameObject($"Spinner {i}").AddComponent<Spinner>();
             }),
+            Measure("500 running tweens", frames, TweenScene),
+            Measure("100 animators", frames, AnimatorScene),
         };
         results.AddRange(PhysicsBench.Measure(frames));
         FrameStats.PrintTable(results, Console.Out);
         return 0;
+    }
+
+    /// <summary>Endless tweens of every common kind, half of them on unscaled time, with per-loop callbacks.</summary>
+    private static void TweenScene()
+    {
+        int loops = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            var go = new GameObject($"Tweened {i}");
+            go.AddComponent<BenchColored>();
+            bool unscaled = i % 2 == 0;
+            Tween.Move(go, new Vector3(i, 1, 0), 0.7f).SetLoops(-1, TweenLoop.PingPong).SetEase(Ease.InOutQuad).SetIgnoreTimeScale(unscaled);
+            Tween.RotateZ(go, 720f, 1.3f).SetLoops(-1).SetIgnoreTimeScale(unscaled);
+            Tween.Scale(go, new Vector3(2, 2, 2), 0.9f).SetLoops(-1, TweenLoop.PingPong).SetEase(Ease.OutBack);
+            Tween.Alpha(go, 0f, 0.5f).SetLoops(-1, TweenLoop.PingPong);
+            Tween.Value(go, 0f, 1f, 0.25f).SetLoops(-1).SetOnCompleteOnRepeat().SetOnComplete(() => loops++).SetOnUpdate(v => { });
+        }
+    }
+
+    /// <summary>Animators on small figures: a looping clip on five parts with an event each pass, switching states on a trigger.</summary>
+    private static void AnimatorScene()
+    {
+        var c = new AnimatorController("Figure");
+        var walk = Clip.Build("Walk", 0.8f).Loop().Event(0.4f, nameof(BenchReceiver.Step));
+        var wave = Clip.Build("Wave", 0.6f);
+        foreach (var part in new[] { "Body", "Head", "ArmL", "ArmR", "Legs" })
+        {
+            walk.Position(part, 0, Vector3.Zero).Position(part, 0.4f, Vector3.UnitY * 0.1f).Position(part, 0.8f, Vector3.Zero)
+                .Rotation(part, 0, Vector3.Zero).Rotation(part, 0.8f, new Vector3(0, 0, 30));
+            wave.Rotation(part, 0, Vector3.Zero).Rotation(part, 0.6f, new Vector3(90, 0, 0)).Scale(part, 0.3f, Vector3.One * 1.1f);
+        }
+        var sWalk = c.AddState("Walk", walk);
+        var sWave = c.AddState("Wave", wave);
+        sWalk.AddTransition(sWave).WhenTrigger("Wave");
+        sWave.AddTransition(sWalk).AfterExitTime();
+        for (int i = 0; i < 100; i++)
+        {
+            var figure = new GameObject($"Figure {i}");
+            foreach (var part in new[] { "Body", "Head", "ArmL", "ArmR", "Legs" }) new GameObject(part, figure.Transform);
+            figure.AddComponent<BenchReceiver>();
+            var animator = figure.AddComponent<Animator>();
+            animator.Controller = c;
+            if (i % 2 == 0) animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+            animator.SetTrigger("Wave"); // both clips are played (and bound) during the warm-up
+        }
     }
 
     private static FrameStats Measure(string name, int frames, SceneBuilder scene)
@@ -44,6 +91,24 @@ public static class Program
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         return FrameStats.From(name, times, allocated);
+    }
+}
+
+/// <summary>A coloured component for colour and alpha tweens.</summary>
+public sealed class BenchColored : Component, IColored
+{
+    public Color Color { get; set; } = Color.White;
+}
+
+/// <summary>Receives the animation events of the figures; every third step it waves, so states keep changing.</summary>
+public sealed class BenchReceiver : Behaviour
+{
+    private Animator? _animator;
+    public int Steps;
+
+    public void Step()
+    {
+        if (++Steps % 3 == 0) (_animator ??= GetComponent<Animator>())?.SetTrigger("Wave");
     }
 }
 

@@ -98,7 +98,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     void IAnimationPlayer.AdvanceFrame(float scaledDelta, float unscaledDelta)
     {
         var p = _playback;
-        if (p?.Clip == null) return;
+        if (p?.Clip == null || !IsActiveAndEnabled) return;
         int epoch = p.Epoch;
         if (!p.Advance(scaledDelta * Speed, GameObject, this) && (!IsActiveAndEnabled || p.Epoch != epoch && p.Clip == null)) return;
         p.Sample(GameObject);

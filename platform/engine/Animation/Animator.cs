@@ -203,6 +203,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     void IAnimationPlayer.AdvanceFrame(float scaledDelta, float unscaledDelta)
     {
+        if (!IsActiveAndEnabled) return; // destroyed this frame: its removal is still to come
         var rt = Runtime(null);
         if (rt == null) return;
         float dt = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDelta : scaledDelta) * Speed;
@@ -307,9 +308,10 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private static void Consume(AnimatorRuntime rt, AnimatorTransition t)
     {
         var ps = rt.Controller.Parameters;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
             for (int i = 0; i < ps.Count; i++)
-                if (ps[i].Type == AnimatorControllerParameterType.Trigger && ps[i].Name == c.Parameter) rt.Bools[i] = false;
+                if (ps[i].Type == AnimatorControllerParameterType.Trigger && ps[i].Name == conditions[k].Parameter) rt.Bools[i] = false;
     }
 
     private static float StateSpeed(AnimatorRuntime rt, AnimatorState s)

@@ -8,10 +8,9 @@ internal sealed class ClipPlayback
 {
     private const int MaxPassesPerStep = 100;
 
-    private Bound[] _bound = [];
-    private AnimationClip? _boundClip;
-    private GameObject? _boundRoot;
-    private int _boundVersion = -1;
+    // The objects each clip played here writes to, found once per clip: states switch among a few clips.
+    private readonly Dictionary<AnimationClip, Binding> _bindings = new();
+    private Binding? _binding;
     private float _sampledTime = float.NaN;
     private int _sampledEpoch = -1;
     private bool _atStart; // the events at the current time are still due (a fresh start, or a new pass)
@@ -146,19 +145,22 @@ internal sealed class ClipPlayback
         var clip = Clip;
         if (clip == null) return;
         int version = clip.Version;
-        if (!ReferenceEquals(clip, _boundClip) || !ReferenceEquals(root, _boundRoot) || version != _boundVersion)
+        var binding = _binding;
+        if (binding == null || !ReferenceEquals(binding.Clip, clip) || !ReferenceEquals(binding.Root, root) || binding.Version != version)
         {
-            Bind(clip, root);
-            _boundVersion = version;
+            if (!_bindings.TryGetValue(clip, out binding) || !ReferenceEquals(binding.Root, root) || binding.Version != version)
+                _bindings[clip] = binding = Bind(clip, root, version);
+            _binding = binding;
             _sampledTime = float.NaN;
         }
         else if (Time == _sampledTime && Epoch == _sampledEpoch) return; // nothing moved since the last write
         _sampledTime = Time;
         _sampledEpoch = Epoch;
         float t = Time;
-        for (int i = 0; i < _bound.Length; i++)
+        var bound = binding.Items;
+        for (int i = 0; i < bound.Length; i++)
         {
-            ref var b = ref _bound[i];
+            ref var b = ref bound[i];
             if (b.Object == null || !b.Object.IsAlive) continue;
             var ch = b.Curve.Channels;
             switch (b.Curve.Property)
@@ -192,17 +194,15 @@ internal sealed class ClipPlayback
 
     private static bool IsAlive(IColored c) => c is not Component component || component.IsAlive;
 
-    private void Bind(AnimationClip clip, GameObject root)
+    private static Binding Bind(AnimationClip clip, GameObject root, int version)
     {
-        _boundClip = clip;
-        _boundRoot = root;
         var curves = clip.Curves;
-        if (_bound.Length != curves.Count) _bound = new Bound[curves.Count];
+        var bound = new Bound[curves.Count];
         for (int i = 0; i < curves.Count; i++)
         {
             var curve = curves[i];
             var obj = curve.Path.Length == 0 ? root : root.Transform.Find(curve.Path)?.GameObject;
-            _bound[i] = new Bound { Curve = curve, Object = obj };
+            bound[i] = new Bound { Curve = curve, Object = obj };
             if (obj == null)
             {
                 Log.Warning($"The clip '{clip.Name}' animates '{curve.Path}', which is not below '{root.Name}'.");
@@ -212,18 +212,21 @@ internal sealed class ClipPlayback
             {
                 case ClipProperty.Color:
                 case ClipProperty.Alpha:
-                    _bound[i].Colored = obj.GetComponent<IColored>();
-                    if (_bound[i].Colored == null) Log.Warning($"The clip '{clip.Name}' colours '{obj.Name}', which has nothing coloured.");
+                    bound[i].Colored = obj.GetComponent<IColored>();
+                    if (bound[i].Colored == null) Log.Warning($"The clip '{clip.Name}' colours '{obj.Name}', which has nothing coloured.");
                     break;
                 case ClipProperty.Float:
                     var (component, setter) = FloatMembers.Find(obj, curve.Member!);
-                    _bound[i].Member = component;
-                    _bound[i].Setter = setter;
+                    bound[i].Member = component;
+                    bound[i].Setter = setter;
                     if (component == null) Log.Warning($"The clip '{clip.Name}' drives '{curve.Member}', which no component of '{obj.Name}' has as a float.");
                     break;
             }
         }
+        return new Binding(clip, root, version, bound);
     }
+
+    private sealed record Binding(AnimationClip Clip, GameObject Root, int Version, Bound[] Items);
 
     private struct Bound
     {

@@ -163,9 +163,12 @@ public sealed class ParticleSystem : Renderer
         float duration = MathF.Max(Duration, 0.01f);
         while (dt > 0f && _emitting)
         {
+            // Step by what is left of the frame or of the cycle; taking the step from dt (not from
+            // end - start) leaves exactly nothing over, so rounding cannot keep the loop going.
             float start = _cycleTime;
-            float end = MathF.Min(duration, start + dt);
-            dt -= end - start;
+            float step = MathF.Max(0f, MathF.Min(dt, duration - start));
+            float end = step < dt ? duration : start + step;
+            dt -= step;
             EmitBetween(start, end, duration);
             _cycleTime = end;
             if (end >= duration)

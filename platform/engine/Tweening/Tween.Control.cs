@@ -22,17 +22,13 @@ public sealed partial class Tween
     /// <summary>Cancels every running tween of the object.</summary>
     public static void Cancel(GameObject owner, bool callOnComplete = false)
     {
-        var runner = TweenRunner.IfCreated;
-        if (runner == null || owner == null) return;
-        foreach (var t in runner.Snapshot(owner)) t.Cancel(callOnComplete);
+        if (owner != null) TweenRunner.IfCreated?.Apply(owner, callOnComplete ? TweenRunner.Bulk.CancelWithCompletion : TweenRunner.Bulk.Cancel);
     }
 
     /// <summary>Cancels every running tween of the run.</summary>
     public static void CancelAll(bool callOnComplete = false)
     {
-        var runner = TweenRunner.IfCreated;
-        if (runner == null) return;
-        foreach (var t in runner.Snapshot(null)) t.Cancel(callOnComplete);
+        TweenRunner.IfCreated?.Apply(null, callOnComplete ? TweenRunner.Bulk.CancelWithCompletion : TweenRunner.Bulk.Cancel);
     }
 
     public static void Pause(int id) => Find(id)?.Pause();
@@ -40,16 +36,12 @@ public sealed partial class Tween
 
     public static void Pause(GameObject owner)
     {
-        var runner = TweenRunner.IfCreated;
-        if (runner == null || owner == null) return;
-        foreach (var t in runner.Snapshot(owner)) t.Pause();
+        if (owner != null) TweenRunner.IfCreated?.Apply(owner, TweenRunner.Bulk.Pause);
     }
 
     public static void Resume(GameObject owner)
     {
-        var runner = TweenRunner.IfCreated;
-        if (runner == null || owner == null) return;
-        foreach (var t in runner.Snapshot(owner)) t.Resume();
+        if (owner != null) TweenRunner.IfCreated?.Apply(owner, TweenRunner.Bulk.Resume);
     }
 
     /// <summary>True while a tween of the object runs (paused or waiting for its delay included).</summary>

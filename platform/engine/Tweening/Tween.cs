@@ -35,6 +35,10 @@ public sealed partial class Tween
     private bool _started;
     private bool _ended;
 
+    // The value of the last step, for the update callbacks.
+    private float _lastFloat;
+    private Vector4 _lastVector;
+
     private Action? _onUpdate;
     private Action<float>? _onUpdateFloat;
     private Action<Vector2>? _onUpdateVector2;
@@ -215,12 +219,12 @@ public sealed partial class Tween
 
     internal void Step(float dt)
     {
-        if (IsPaused) return;
         if (!TargetsAlive())
         {
             End();
             return;
         }
+        if (IsPaused) return;
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;
@@ -300,9 +304,6 @@ public sealed partial class Tween
                 break;
         }
     }
-
-    private float _lastFloat;
-    private Vector4 _lastVector;
 
     /// <summary>Sets the target at linear progress <paramref name="p"/> and keeps the value for the update callbacks.</summary>
     private void Apply(float p)

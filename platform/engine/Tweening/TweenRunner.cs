@@ -12,7 +12,6 @@ internal sealed class TweenRunner
     private readonly Dictionary<int, Tween> _byId = new(64);
     private int _nextId;
     private int _ended;
-    private bool _ticking;
     private bool _registered;
 
     public static TweenRunner Current
@@ -40,28 +39,45 @@ internal sealed class TweenRunner
         return id;
     }
 
+    /// <summary>An ended tween leaves the id table at once and the list at the end of the next pass.</summary>
     public void Ended(Tween tween)
     {
         _byId.Remove(tween.Id);
         _ended++;
-        if (!_ticking) Compact();
     }
 
     public Tween? Find(int id) => _byId.TryGetValue(id, out var t) && t.IsRunning ? t : null;
 
-    /// <summary>Live tweens, for the queries and the bulk operations (a copy, so callbacks may change the set).</summary>
-    public List<Tween> Snapshot(GameObject? owner)
+    public enum Bulk { Cancel, CancelWithCompletion, Pause, Resume }
+
+    /// <summary>
+    /// Applies an operation to the running tweens of <paramref name="owner"/> (all when null). Tweens that
+    /// completions start meanwhile are not affected; the list is only compacted after a frame's pass.
+    /// </summary>
+    public void Apply(GameObject? owner, Bulk op)
     {
-        var list = new List<Tween>();
-        foreach (var t in _tweens)
-            if (t.IsRunning && (owner == null || ReferenceEquals(t.Owner, owner))) list.Add(t);
-        return list;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsRunning || (owner != null && !ReferenceEquals(t.Owner, owner))) continue;
+            switch (op)
+            {
+                case Bulk.Cancel: t.Cancel(); break;
+                case Bulk.CancelWithCompletion: t.Cancel(true); break;
+                case Bulk.Pause: t.Pause(); break;
+                case Bulk.Resume: t.Resume(); break;
+            }
+        }
     }
 
     public bool Any(GameObject? owner)
     {
-        foreach (var t in _tweens)
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
             if (t.IsRunning && (owner == null || ReferenceEquals(t.Owner, owner))) return true;
+        }
         return false;
     }
 
@@ -70,7 +86,8 @@ internal sealed class TweenRunner
         get
         {
             int n = 0;
-            foreach (var t in _tweens) if (t.IsRunning) n++;
+            for (int i = 0; i < _tweens.Count; i++)
+                if (_tweens[i].IsRunning) n++;
             return n;
         }
     }
@@ -81,7 +98,6 @@ internal sealed class TweenRunner
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         int frame = Time.FrameCount;
         int count = _tweens.Count; // tweens started by callbacks wait for the next frame
-        _ticking = true;
         try
         {
             for (int i = 0; i < count; i++)
@@ -91,11 +107,7 @@ internal sealed class TweenRunner
                 t.Step(t.IgnoresTimeScale ? unscaled : scaled);
             }
         }
-        finally
-        {
-            _ticking = false;
-            Compact();
-        }
+        finally { Compact(); }
     }
 
     private void Compact()

@@ -18,6 +18,9 @@ public abstract class Graphic : Behaviour, IColored
 
     public RectTransform RectTransform => _rect ??= GameObject.GetOrAddComponent<RectTransform>();
 
+    /// <summary>The alpha a toggle lays over its check mark (1 shown, 0 hidden); the graphic still takes touches.</summary>
+    public float StateAlpha { get; internal set; } = 1f;
+
     /// <summary>The nearest enabled canvas above (or on) this object.</summary>
     public Canvas? Canvas
     {
@@ -40,7 +43,7 @@ public abstract class Graphic : Behaviour, IColored
     public Color DrawColor(float groupAlpha)
     {
         var c = Color * StateTint;
-        return c with { A = c.A * groupAlpha };
+        return c with { A = c.A * groupAlpha * StateAlpha };
     }
 
     /// <summary>Fills <paramref name="triangles"/> (three vertices a triangle) in local rectangle space.</summary>

@@ -28,7 +28,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     public int FontSize { get; set; } = 14;
     public FontStyle FontStyle { get; set; } = FontStyle.Normal;
-    public Font? Font { get; set; } = Font.Default;
+    public TextFont? Font { get; set; } = TextFont.Default;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool SupportRichText { get; set; } = true;
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;

@@ -74,7 +74,7 @@ public static class UiSystem
                 root.PlaceRoot();
                 LayoutRebuilder.Run(root.RectTransform);
                 var camera = root.EventCamera;
-                if (root.RenderMode != CanvasRenderMode.ScreenSpaceOverlay && camera == null && root.RenderMode == CanvasRenderMode.WorldSpace) continue;
+                if (camera == null && root.RenderMode == CanvasRenderMode.WorldSpace) continue;
                 if (camera != null && !camera.IsActiveAndEnabled) continue;
                 var layer = NewLayer(s, root, root, camera, ref sequence);
                 Walk(s, root.Transform, layer, root, camera, 1f, true, false, default, ref sequence);
@@ -115,14 +115,19 @@ public static class UiSystem
                     break;
                 case Canvas c when c != layer.Canvas && c != root && !c.Removed:
                     if (!c.Enabled) return;
-                    if (c.OverrideSorting) layer = NewLayer(s, c, root, camera, ref sequence);
+                    if (c.OverrideSorting)
+                    {
+                        // A canvas with its own sorting draws above what clips its parents (an open drop-down list).
+                        layer = NewLayer(s, c, root, camera, ref sequence);
+                        clipped = false;
+                    }
                     break;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
                 case RectMask m when m.IsActiveAndEnabled && rt != null:
-                    var r2 = ScreenBounds(rt, layer);
+                    var r2 = layer.ScreenBounds(rt);
                     clip = clipped ? clip.Intersect(r2) : r2;
                     clipped = true;
                     break;
@@ -134,21 +139,6 @@ public static class UiSystem
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
             Walk(s, children[i], layer, root, camera, alpha, blocks, clipped, clip, ref sequence);
-    }
-
-    /// <summary>The screen-pixel bounding box of a rectangle as its layer shows it.</summary>
-    internal static Rect ScreenBounds(RectTransform rt, UiLayer layer)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        rt.GetWorldCorners(c);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            var p = layer.WorldToScreen(c[i]);
-            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
-        }
-        return Rect.MinMax(x0, y0, x1, y1);
     }
 
     private static int CompareLayers(UiLayer a, UiLayer b)

@@ -88,6 +88,38 @@ public sealed class ClipTests
     }
 
     [Fact]
+    public void An_animator_destroyed_during_the_frame_raises_no_more_events()
+    {
+        using var host = new HeadlessHost();
+        var (root, probe, _) = Play(Clip.Build("Tick", 0.01f).Loop().Event(0.005f, "OnAnimEventNonParam"));
+        var legacy = new GameObject("Legacy");
+        var legacyProbe = legacy.AddComponent<EventProbe>();
+        var player = legacy.AddComponent<Animation>();
+        player.AddClip(Clip.Build("Tick", 0.01f).Loop().Event(0.005f, "OnAnimEventNonParam"));
+        player.Play("Tick");
+        host.RunFor(0.3);
+        int before = probe.Calls.Count;
+        Assert.True(before > 0 && legacyProbe.Calls.Count > 0);
+        var killer = new GameObject("Killer").AddComponent<DestroyInUpdate>();
+        killer.Targets = [root, legacy];
+        int legacyBefore = legacyProbe.Calls.Count;
+        using var log = new LogRecorder();
+        host.RunFor(0.3);
+        Assert.Empty(log.Lines);
+        Assert.Equal(before, probe.Calls.Count);
+        Assert.Equal(legacyBefore, legacyProbe.Calls.Count);
+    }
+
+    private sealed class DestroyInUpdate : Behaviour
+    {
+        public GameObject[] Targets = [];
+        protected override void Update()
+        {
+            foreach (var t in Targets) GameObject.Destroy(t);
+        }
+    }
+
+    [Fact]
     public void Curves_drive_pose_activity_colour_alpha_fill_and_named_floats_below_the_player()
     {
         using var host = new HeadlessHost();

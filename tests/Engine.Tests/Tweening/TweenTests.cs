@@ -27,13 +27,15 @@ public sealed class TweenTests
         Assert.False(Tween.IsAnyTweening);
     }
 
-    public enum CancelCase { RunningWithout, RunningWith, Twice, AfterEnd, EndlessLoopWith, EndlessLoopWithout, DuringDelayWith }
+    public enum CancelCase { RunningWithout, RunningWith, Twice, TwiceOnTheTween, AfterEnd, AfterEndOnTheTween, EndlessLoopWith, EndlessLoopWithout, DuringDelayWith }
 
     [Theory]
     [InlineData(CancelCase.RunningWithout, 0)]
     [InlineData(CancelCase.RunningWith, 1)]
     [InlineData(CancelCase.Twice, 1)]
+    [InlineData(CancelCase.TwiceOnTheTween, 1)]
     [InlineData(CancelCase.AfterEnd, 1)]
+    [InlineData(CancelCase.AfterEndOnTheTween, 1)]
     [InlineData(CancelCase.EndlessLoopWith, 1)]
     [InlineData(CancelCase.EndlessLoopWithout, 0)]
     [InlineData(CancelCase.DuringDelayWith, 1)]
@@ -45,11 +47,13 @@ public sealed class TweenTests
         var t = Tween.Value(go, 0f, 1f, 1f).SetOnComplete(() => completions++);
         if (c is CancelCase.EndlessLoopWith or CancelCase.EndlessLoopWithout) t.SetLoops(-1);
         if (c == CancelCase.DuringDelayWith) t.SetDelay(5f);
-        host.RunFor(c == CancelCase.AfterEnd ? 1.5 : 0.3);
+        host.RunFor(c is CancelCase.AfterEnd or CancelCase.AfterEndOnTheTween ? 1.5 : 0.3);
 
         bool with = c is not (CancelCase.RunningWithout or CancelCase.EndlessLoopWithout);
-        Tween.Cancel(go, t.Id, with);
+        if (c is CancelCase.TwiceOnTheTween or CancelCase.AfterEndOnTheTween) t.Cancel(with);
+        else Tween.Cancel(go, t.Id, with);
         if (c == CancelCase.Twice) Tween.Cancel(go, t.Id, true);
+        if (c == CancelCase.TwiceOnTheTween) t.Cancel(true);
         host.RunFor(3);
 
         Assert.Equal(expected, completions);
@@ -307,6 +311,30 @@ public sealed class TweenTests
         Assert.Equal(-1, firedAtFrame);
         host.Step(3);
         Assert.InRange(firedAtFrame, 60, 61);
+    }
+
+    [Fact]
+    public void A_tween_started_during_a_frame_first_advances_in_the_next()
+    {
+        using var host = new HeadlessHost();
+        var starter = new GameObject("Starter").AddComponent<StartsDelayedCall>();
+        host.Step(5);
+        Assert.True(starter.StartedAt > 0);
+        host.RunUntil(() => starter.FiredAt > 0, 2);
+        // Half a second is 30 frames of 1/60 s after the frame that started it.
+        Assert.Equal(starter.StartedAt + 30, starter.FiredAt);
+    }
+
+    private sealed class StartsDelayedCall : Behaviour
+    {
+        public int StartedAt = -1, FiredAt = -1;
+
+        protected override void Update()
+        {
+            if (StartedAt >= 0 || Time.FrameCount < 3) return;
+            StartedAt = Time.FrameCount;
+            Tween.DelayedCall(GameObject, 0.5f, () => FiredAt = Time.FrameCount);
+        }
     }
 
     [Fact]

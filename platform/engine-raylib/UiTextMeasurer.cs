@@ -1,0 +1,25 @@
+namespace Engine.Raylib;
+
+/// <summary>The advances of the window's TrueType font, so that UI layouts match what is drawn.</summary>
+public sealed class UiTextMeasurer : ITextMeasurer
+{
+    /// <summary>The font's line box (ascent minus descent) per em: Raylib sizes fonts by that box, the engine by the em.</summary>
+    public const float PixelHeightPerEm = 1.164f;
+    private const int ReferenceSize = 64;
+
+    private readonly Dictionary<(int, bool), float> _advances = new();
+
+    public float LineHeight => PixelHeightPerEm;
+    public float Ascent => 0.928f;
+
+    public float Advance(int codepoint, bool bold)
+    {
+        if (_advances.TryGetValue((codepoint, bold), out float a)) return a;
+        var font = Fonts.Get(ReferenceSize, bold);
+        float px = Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
+        if (px == 0) px = Raylib_cs.Raylib.GetGlyphAtlasRec(font, codepoint).Width;
+        a = px / font.BaseSize * PixelHeightPerEm;
+        _advances[(codepoint, bold)] = a;
+        return a;
+    }
+}
