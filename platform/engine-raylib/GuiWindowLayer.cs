@@ -41,16 +41,16 @@ public sealed class GuiWindowLayer : IWindowLayer
         switch (c.Kind)
         {
             case GuiCommandKind.Caret:
-                UiDraw.Quad(UiTextures.White, rect.X, rect.Y, rect.XMax, rect.YMax, 0, 0, 1, 1, Convert.ToRaylib(c.Tint));
+                UiDraw.Quad(GpuTextures.White, rect.X, rect.Y, rect.XMax, rect.YMax, 0, 0, 1, 1, Convert.ToRaylib(c.Tint));
                 return;
             case GuiCommandKind.Texture:
-                if (c.Texture != null) UiDraw.Quad(UiTextures.Get(c.Texture), rect.X, rect.Y, rect.XMax, rect.YMax, 0, 0, 1, 1, Convert.ToRaylib(c.Tint));
+                if (c.Texture != null) UiDraw.Quad(GpuTextures.Get(c.Texture), rect.X, rect.Y, rect.XMax, rect.YMax, 0, 0, 1, 1, Convert.ToRaylib(c.Tint));
                 return;
         }
         if (c.Texture is Texture2D bg)
         {
             var border = c.Style?.Border ?? new RectOffset();
-            UiDraw.Sliced(UiTextures.Get(bg), bg.Width, bg.Height, rect.X, rect.Y, rect.Width, rect.Height, border, 1f, Convert.ToRaylib(c.Tint));
+            UiDraw.Sliced(GpuTextures.Get(bg), bg.Width, bg.Height, rect.X, rect.Y, rect.Width, rect.Height, border, 1f, Convert.ToRaylib(c.Tint));
         }
         if (c.Layout != null && c.State != null)
         {

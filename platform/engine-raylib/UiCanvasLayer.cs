@@ -78,7 +78,7 @@ public sealed class UiCanvasLayer : IWindowLayer
             _points[i] = ToWindow(layer, Vector3.Transform(new Vector3(v.Position, 0), m));
             _uvs[i] = v.Uv;
         }
-        var texture = UiTextures.Get(g.MainTexture);
+        var texture = g.MainTexture is { } t ? GpuTextures.Get(t) : GpuTextures.White;
         UiDraw.Triangles(texture, _points.AsSpan(0, n), _uvs.AsSpan(0, n), Convert.ToRaylib(color));
     }
 

@@ -88,9 +88,19 @@ public sealed partial class HeadlessHost
         var point = ScreenPointOf(button.GameObject);
         var hit = EventSystem.Current.Raycast(point);
         var receiver = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit.GameObject);
+        if (!ReferenceEquals(receiver, button.GameObject) && hit.GameObject == null && IsClipped(button, point))
+            throw new InvalidOperationException($"the button '{text}' is outside the visible part of its list (clipped) at {point}");
         if (!ReferenceEquals(receiver, button.GameObject))
             throw new InvalidOperationException($"the button '{text}' is covered by '{PathOf(hit.GameObject)}' at {point}: a tap would not reach it");
         Tap(point);
+    }
+
+    private static bool IsClipped(Button button, Vector2 point)
+    {
+        foreach (var layer in UiSystem.Layers)
+            foreach (var item in layer.Items)
+                if (item.Graphic.GameObject == button.GameObject) return !item.ClipContains(point);
+        return false;
     }
 
     /// <summary>Taps the immediate-mode GUI button that the last pass drew with this text.</summary>

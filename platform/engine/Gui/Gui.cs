@@ -65,33 +65,33 @@ public static class Gui
     public static Matrix4x4 Matrix
     {
         get => Current.Value.Matrix;
-        set => Current.Value.Matrix = value;
+        set => S.Matrix = value;
     }
 
     /// <summary>Tints backgrounds and text.</summary>
     public static Color Color
     {
         get => Current.Value.Color;
-        set => Current.Value.Color = value;
+        set => S.Color = value;
     }
 
     public static Color BackgroundColor
     {
         get => Current.Value.BackgroundColor;
-        set => Current.Value.BackgroundColor = value;
+        set => S.BackgroundColor = value;
     }
 
     public static Color ContentColor
     {
         get => Current.Value.ContentColor;
-        set => Current.Value.ContentColor = value;
+        set => S.ContentColor = value;
     }
 
     /// <summary>When false, controls are drawn but ignore input.</summary>
     public static bool Enabled
     {
         get => Current.Value.Enabled;
-        set => Current.Value.Enabled = value;
+        set => S.Enabled = value;
     }
 
     /// <summary>What the last pass drew, in order (valid until the next frame's pass begins).</summary>

@@ -73,6 +73,7 @@ public sealed class EventSystem
     /// <summary>What a touch at the screen point would hit first (UI beats colliders).</summary>
     public RaycastResult Raycast(Vector2 screenPoint)
     {
+        UiSystem.EnsureFresh();
         _hits.Clear();
         UiSystem.RaycastAll(screenPoint, _hits);
         if (_hits.Count > 0) return _hits[0];

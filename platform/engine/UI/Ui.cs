@@ -119,7 +119,6 @@ public static class Ui
         check.RectTransform.Stretch(10, 10, 10, 10);
         var text = Text(root.Transform, "Label", label, fontSize, new Color(0.15f, 0.15f, 0.2f), TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(100, 0, 0, 0);
-        text.RaycastTarget = false;
         var toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
         toggle.Graphic = check;
