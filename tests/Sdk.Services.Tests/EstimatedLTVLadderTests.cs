@@ -28,6 +28,10 @@ public sealed class EstimatedLTVLadderTests
     public void The_first_total_sends_every_step_from_zero_to_the_app_analytics_service_only()
     {
         using var run = new SdkHost().WithUserPropertiesApplied();
+        var routedToAll = new List<string>();
+        var routedToAppAnalytics = new List<string>();
+        KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, d => routedToAll.Add((((string, IDictionary<string, object?>))d).Item1));
+        KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_PLATFORM + "APP_ANALYTICS", d => routedToAppAnalytics.Add((((string, IDictionary<string, object?>))d).Item1));
         UserData.Save(Keys.TL_EST_LTV_INT, 0.01);
         UserData.Save(Keys.TL_EST_LTV_RV, 0.002);
 
@@ -39,6 +43,8 @@ public sealed class EstimatedLTVLadderTests
         Assert.Equal(["APP_ANALYTICS"], (string[])step.Options!["SelectedPlatforms"]!);
         Assert.Equal(0.012, UserData.Load(KorvaneAppTracking.LAST_SENT_EST_LTV, 0d), 9);
         Assert.Equal(0.012, UserData.Load(Keys.TL_EST_LTV_ALL, 0d), 9);
+        Assert.Equal(expected, routedToAppAnalytics);
+        Assert.Empty(routedToAll);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using LevelCells = SDKConstants.GlobalDataKeys.LevelTracking;
 using ConfigKeys = SDKConfig.SDKConfigKeys;
 
 namespace Sdk.Services.Tests;
@@ -7,7 +8,7 @@ public sealed class LevelTrackingTests
     private static readonly System.Numerics.Vector2 Somewhere = new(300, 600);
 
     /// <summary>Frames half a second apart keep the clock on exact values, so durations round as written.</summary>
-    private static SdkHost HalfSecondFrames(Action? beforeStartup = null) => new SdkHost(beforeStartup: beforeStartup, frameInterval: 0.5).WithBackgroundEvents();
+    private static SdkHost HalfSecondFrames(Action? beforeStartup = null) => new SdkHost(beforeStartup: beforeStartup, frameInterval: 0.5);
 
     [Theory]
     [InlineData(12.5, 12.0)]
@@ -130,14 +131,15 @@ public sealed class LevelTrackingTests
     public void Level_complete_goals_above_the_current_level_are_sent_one_per_change()
     {
         using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc10=10&lc5=5&lc12=12"));
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 7);
+        com.korvane.sdk.InGameAnalyticsProvider.Play(6, "Ga"); // the game's level index 7, read at the first begin
         KorvaneSDK.TrackLevelStart();
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 9);
+        Assert.Equal(7, GlobalData.Get(LevelCells.LEVEL_INDEX).GetData<int>());
+        GlobalData.Set(LevelCells.LEVEL_INDEX, 9);
         Assert.Empty(run.AppTracking);
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 13);
+        GlobalData.Set(LevelCells.LEVEL_INDEX, 13);
         Assert.Equal(["lc10"], run.AppTracking.Select(e => e.Name));
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 14);
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 15);
+        GlobalData.Set(LevelCells.LEVEL_INDEX, 14);
+        GlobalData.Set(LevelCells.LEVEL_INDEX, 15);
         Assert.Equal(["lc10", "lc12"], run.AppTracking.Select(e => e.Name));
         Assert.Null(run.AppTracking[0].Parameters);
     }
@@ -146,11 +148,11 @@ public sealed class LevelTrackingTests
     public void A_malformed_goal_list_is_logged_and_the_first_level_is_still_tracked()
     {
         using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc5=five"));
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 1);
+        com.korvane.sdk.InGameAnalyticsProvider.Play(0, "Aa");
         KorvaneSDK.TrackLevelStart();
         Assert.Single(run.Errors);
         Assert.Equal(["SDK_LevelStart"], run.AnalyticNames);
-        GlobalData.Set(KorvaneLevelTracking.LEVEL_INDEX_CELL, 6);
+        GlobalData.Set(LevelCells.LEVEL_INDEX, 6);
         Assert.Empty(run.AppTracking);
     }
 }

@@ -52,12 +52,15 @@ internal sealed class SdkHost : IDisposable
     public SentEvent LastAnalytic(string name) => Analytics.Last(e => e.Name == name);
 
     /// <summary>
-    /// Stands in for the app-analytics service and the router once ready: a user property is applied at once
-    /// and echoed into user data (which runs the key's change callbacks).
+    /// Stands in for the app-analytics service once ready: a user property is applied at once and echoed to
+    /// the router, which saves it in user data (running the key's change callbacks).
     /// </summary>
     public SdkHost WithUserPropertiesApplied()
     {
-        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (object? name, object? value) => { UserData.Save((string)name!, value); });
+        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (object? name, object? value) =>
+        {
+            KorvaneSDK.SendSDKEvent(KorvaneEvent.InternalAnalytics.USER_PROPERTY_UPDATED, KorvaneSDK.NO_FILTER_KEY, ((string)name!, value));
+        });
         return this;
     }
 
@@ -65,18 +68,6 @@ internal sealed class SdkHost : IDisposable
     public SdkHost WithUserPropertiesQueued(List<(string Name, object? Value)> queue)
     {
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (object? name, object? value) => { queue.Add(((string)name!, value)); });
-        return this;
-    }
-
-    /// <summary>
-    /// Until the SDK's own background tracking is part of the run: the bus's background events at pause
-    /// and unpause, so that <see cref="HeadlessHost.SendToBackground"/> reaches the timers and trackers.
-    /// </summary>
-    public SdkHost WithBackgroundEvents()
-    {
-        if (typeof(KorvaneAppTracking).Assembly.GetType("KorvaneBackgroundTracking") != null) return this;
-        KorvaneSDK.AddListener(KorvaneEvent.Engine.ON_APPLICATION_PAUSE_TRUE, () => KorvaneSDK.SendSDKEvent(KorvaneEvent.BackgroundHandling.APP_WENT_BACKGROUND));
-        KorvaneSDK.AddListener(KorvaneEvent.Engine.ON_APPLICATION_PAUSE_FALSE, () => KorvaneSDK.SendSDKEvent(KorvaneEvent.BackgroundHandling.APP_CAME_FOREGROUND));
         return this;
     }
 

@@ -48,8 +48,8 @@ public sealed class SessionTrackingTests
         run.Host.SendToBackground(seconds);
 
         string[] expected = newSession
-            ? ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
-            : ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"];
+            ? ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
+            : ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_APP_CAME_FG 0/3"];
         Assert.Equal(expected, journal);
         Assert.Equal(newSession ? 1 : 0, Session);
 
@@ -69,11 +69,11 @@ public sealed class SessionTrackingTests
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1"], journal);
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0", "bus:foreground", "SDK_APP_CAME_FG 0/1"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"], journal);
     }
 
     [Fact]

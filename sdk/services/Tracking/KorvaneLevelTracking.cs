@@ -1,6 +1,7 @@
 using Engine;
 using LevelEvents = KorvaneEvent.LevelTracking;
 using Background = KorvaneEvent.BackgroundHandling;
+using LevelCells = SDKConstants.GlobalDataKeys.LevelTracking;
 
 /// <summary>
 /// Measures every level the game reports (begin and end): its duration without the time in the background,
@@ -9,9 +10,6 @@ using Background = KorvaneEvent.BackgroundHandling;
 /// </summary>
 public static partial class KorvaneLevelTracking
 {
-    /// <summary>The global data cell with the game's level index.</summary>
-    public const string LEVEL_INDEX_CELL = "KorvaneLT_LevelIndex";
-
     private sealed class State
     {
         public DateTime _levelBegin;
@@ -24,7 +22,7 @@ public static partial class KorvaneLevelTracking
 
     private static readonly RunLocal<State> S = RunLocal.New<State>();
 
-    private static DateTime Now => TrackingClock.UtcNow;
+    private static DateTime Now => KorvaneClock.UtcNow;
 
     private static Dictionary<string, object?> Options() => new() { ["WithGameProgress"] = true };
 
@@ -63,7 +61,7 @@ public static partial class KorvaneLevelTracking
             .Select(p => (Token: p.Key, Level: int.Parse(p.Value, System.Globalization.CultureInfo.InvariantCulture)))
             .OrderBy(g => g.Level)
             .ToList();
-        var cell = GlobalData.Get(LEVEL_INDEX_CELL);
+        var cell = GlobalData.Get(LevelCells.LEVEL_INDEX);
         int current = cell.GetData<int>();
         var queue = S.Value._remainingGoals;
         foreach (var goal in goals)
