@@ -24,6 +24,8 @@ internal sealed class SdkHost : IDisposable
             {
                 _log = new LogRecorder();
                 PlatformServices.Configure(settings ?? ServiceSettings.Default);
+                // A stored country: no run asks the country endpoint.
+                if (!UserData.HasKey(SDKConstants.Location.USER_LOCATION)) UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
                 beforeStartup?.Invoke();
             },
         });
@@ -69,6 +71,18 @@ internal sealed class SdkHost : IDisposable
     {
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY, (object? name, object? value) => { queue.Add(((string)name!, value)); });
         return this;
+    }
+
+    /// <summary>Records the sends of these bus events from now on, with their data (null for a send without).</summary>
+    public List<(string Name, object? Data)> Listen(params string[] eventNames)
+    {
+        var heard = new List<(string Name, object? Data)>();
+        foreach (var name in eventNames)
+        {
+            KorvaneSDK.AddListener(name, () => heard.Add((name, null)));
+            KorvaneSDK.AddListener(name, (object data) => heard.Add((name, data)));
+        }
+        return heard;
     }
 
     private void OnAnalytic(object data)
