@@ -123,3 +123,20 @@ public class RendererTests
         Assert.Equal(new Vector3(10 + minX, minY, 0), sprite.Bounds.Min);
     }
 }
+
+public class SpriteRendererTests
+{
+    [Fact]
+    public void A_sprite_sets_texture_region_pivot_and_world_size()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        var tex = new Texture2D(200, 100);
+        var sprite = new Sprite(tex, new Rect(100, 0, 100, 50), new Vector2(0.5f, 0f), pixelsPerUnit: 50f);
+        var sr = new GameObject("Sign").AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        Assert.Same(tex, sr.Texture);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 0.5f), sr.UvRect);
+        Assert.Equal(new Vector2(0.5f, 0f), sr.Pivot);
+        Assert.Equal(new Vector2(2f, 1f), sr.Size);
+    }
+}
