@@ -107,4 +107,19 @@ public class RendererTests
         t.Anchor = TextMeshAnchor.MiddleCenter;
         Assert.Equal(new Vector2(0.5f, 0.5f), t.AnchorFraction);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, -1f, -0.5f, 1f, 0.5f)]
+    [InlineData(0f, 0f, 0f, 0f, 2f, 1f)]
+    [InlineData(0.5f, 1f, -1f, -1f, 1f, 0f)]
+    public void A_sprite_s_pivot_sits_on_its_object(float px, float py, float minX, float minY, float maxX, float maxY)
+    {
+        using var host = new HeadlessHost();
+        var sprite = new GameObject("Icon").AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(2, 1);
+        sprite.Pivot = new Vector2(px, py);
+        sprite.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Equal((new Vector2(minX, minY), new Vector2(maxX, maxY)), sprite.LocalRect);
+        Assert.Equal(new Vector3(10 + minX, minY, 0), sprite.Bounds.Min);
+    }
 }
