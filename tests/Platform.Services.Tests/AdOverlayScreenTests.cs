@@ -14,9 +14,7 @@ public class AdOverlayScreenTests
         var m = f.StartMediation();
         var closed = new List<AdInfo>();
         m.InterstitialClosed += closed.Add;
-        m.CompleteLoad(AdFormat.Interstitial);
-        m.ShowInterstitial("level_end");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Interstitial, "level_end");
 
         Assert.NotNull(f.Host.FindText("Interstitial ad"));
         Assert.NotNull(f.Host.FindText("Placement: level_end"));
@@ -49,9 +47,7 @@ public class AdOverlayScreenTests
         int closes = 0;
         m.RewardedRewarded += (p, _) => rewarded.Add(p);
         m.RewardedClosed += _ => closes++;
-        m.CompleteLoad(AdFormat.Rewarded);
-        m.ShowRewarded("double_coins");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Rewarded, "double_coins");
         Assert.NotNull(f.Host.FindText("Rewarded ad"));
         Assert.NotNull(f.Host.FindText("Placement: double_coins"));
         Assert.NotNull(f.Host.FindText("Watch to the end to earn 1 Reward"));
@@ -76,9 +72,7 @@ public class AdOverlayScreenTests
     {
         using var f = new OverlayFixture();
         var m = f.StartMediation();
-        m.CompleteLoad(AdFormat.Rewarded);
-        m.ShowRewarded("revive");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Rewarded, "revive");
         var fill = f.Services.Overlays.Canvas!.Transform.Find("Ad Overlay/Ad Card/Progress/Fill")!.GameObject.GetComponent<RectTransform>()!;
         Assert.True(fill.AnchorMax.X < 0.05f);
 
@@ -101,9 +95,7 @@ public class AdOverlayScreenTests
         var m = f.StartMediation();
         var clicked = new List<AdPlacement>();
         m.RewardedClicked += (p, _) => clicked.Add(p);
-        m.CompleteLoad(AdFormat.Rewarded);
-        m.ShowRewarded("chest");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Rewarded, "chest");
 
         f.Host.TapButton("Learn more");
         Assert.Equal("chest", Assert.Single(clicked).Name);
@@ -120,13 +112,9 @@ public class AdOverlayScreenTests
     {
         using var f = new OverlayFixture();
         var m = f.StartMediation();
-        m.CompleteLoad(AdFormat.Rewarded);
-        m.ShowRewarded("double_coins");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Rewarded, "double_coins");
         m.Close();
-        m.CompleteLoad(AdFormat.Interstitial);
-        m.ShowInterstitial("level_end");
-        f.Host.Step();
+        f.ShowAd(AdFormat.Interstitial, "level_end");
 
         Assert.NotNull(f.Host.FindText("Interstitial ad"));
         Assert.NotNull(f.Host.FindText("Placement: level_end"));

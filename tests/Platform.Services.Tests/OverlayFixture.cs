@@ -45,6 +45,16 @@ internal sealed class OverlayFixture : IDisposable
         return m;
     }
 
+    /// <summary>Loads an ad of the format and shows it; one frame later it is on the screen.</summary>
+    public AdOverlay ShowAd(AdFormat format, string placement)
+    {
+        Mediation.CompleteLoad(format);
+        if (format == AdFormat.Rewarded) Mediation.ShowRewarded(placement);
+        else Mediation.ShowInterstitial(placement);
+        Host.Step();
+        return Mediation.Overlay!;
+    }
+
     /// <summary>Whether a tap at the game's button reaches it.</summary>
     public bool GameButtonTakesTaps()
     {

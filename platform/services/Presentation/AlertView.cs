@@ -21,12 +21,7 @@ internal sealed class AlertView(SimulatedNativeAlert alerts) : OverlayView
 
     protected override void Build(RectTransform root)
     {
-        _backdrop = OverlayKit.Backdrop(root.Transform, 0.55f);
-        _dialog = Ui.Create("Dialog", root.Transform);
-        _dialog.SizeDelta = new Vector2(900, 500);
-        OverlayKit.PanelBackground(_dialog.Transform, OverlayKit.Paper);
-        var column = OverlayKit.Column(_dialog, 56, 28);
-        column.Padding.Top = 64;
+        _dialog = OverlayKit.Dialog(root.Transform, "Dialog", 900, 28, out _backdrop);
         _title = OverlayKit.Label(_dialog.Transform, "Title", "", 54, OverlayKit.Ink, TextAnchor.MiddleCenter, bold: true);
         _message = OverlayKit.Label(_dialog.Transform, "Message", "", 42, OverlayKit.Muted, TextAnchor.MiddleCenter);
         _message.LineSpacing = 1.1f;
@@ -51,7 +46,7 @@ internal sealed class AlertView(SimulatedNativeAlert alerts) : OverlayView
         _message.Value = dialog.Message;
         _message.GameObject.SetActive(dialog.Message.Length > 0);
         for (int i = 0; i < 2; i++) OverlayKit.Label(_buttons[i]).Value = dialog.Buttons[i];
-        if (opened) OverlayKit.FadeIn(_backdrop, 0.55f);
+        if (opened) OverlayKit.FadeIn(_backdrop, OverlayKit.DialogDim);
         OverlayKit.PopIn(_dialog.GameObject);
     }
 

@@ -20,12 +20,26 @@ internal static class OverlayKit
     /// <summary>Seconds a panel takes to pop in.</summary>
     public const float PopSeconds = 0.22f;
 
+    /// <summary>How much a dialog dims the game behind it.</summary>
+    public const float DialogDim = 0.55f;
+
     /// <summary>A full-screen backdrop that dims the game and swallows every touch meant for it.</summary>
     public static Image Backdrop(Transform parent, float alpha)
     {
         var image = Ui.Image(parent, "Blocker", Color.Black with { A = alpha });
         image.RectTransform.Stretch();
         return image;
+    }
+
+    /// <summary>A centred dialog over a dimmed screen: the blocker, and a panel whose height fits the column of its children.</summary>
+    public static RectTransform Dialog(Transform parent, string name, float width, float spacing, out Image backdrop)
+    {
+        backdrop = Backdrop(parent, DialogDim);
+        var panel = Ui.Create(name, parent);
+        panel.SizeDelta = new Vector2(width, 500);
+        PanelBackground(panel.Transform, Paper);
+        Column(panel, 56, spacing).Padding.Top = 62;
+        return panel;
     }
 
     /// <summary>An empty rectangle stretched over its parent.</summary>

@@ -28,12 +28,7 @@ internal sealed class ReviewView(SimulatedStoreReview review) : OverlayView
     protected override void Build(RectTransform root)
     {
         var modal = review.Modal;
-        _backdrop = OverlayKit.Backdrop(root.Transform, 0.55f);
-        _sheet = Ui.Create("Review Sheet", root.Transform);
-        _sheet.SizeDelta = new Vector2(900, 900);
-        OverlayKit.PanelBackground(_sheet.Transform, OverlayKit.Paper);
-        var column = OverlayKit.Column(_sheet, 56, 26);
-        column.Padding.Top = 60;
+        _sheet = OverlayKit.Dialog(root.Transform, "Review Sheet", 900, 26, out _backdrop);
 
         var iconRow = Ui.Create("Icon Row", _sheet.Transform);
         OverlayKit.Height(iconRow, 170);
@@ -78,7 +73,7 @@ internal sealed class ReviewView(SimulatedStoreReview review) : OverlayView
         _message.Value = modal.Message;
         OverlayKit.Label(_notNow).Value = modal.CloseButtonText;
         Pick(0);
-        OverlayKit.FadeIn(_backdrop, 0.55f);
+        OverlayKit.FadeIn(_backdrop, OverlayKit.DialogDim);
         OverlayKit.PopIn(_sheet.GameObject);
     }
 
