@@ -96,7 +96,7 @@ public static partial class KorvaneAppTracking
     public static void SendAnalyticEstLTVEventAndUpdateLastSent(double value)
     {
         string name = EVENT_PREFIX + value.ToString("0.000", CultureInfo.InvariantCulture).Replace('.', 'f');
-        var options = new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { SDKConstants.AnalyticPlatforms.APP_ANALYTICS } };
+        var options = new Dictionary<string, object?> { [KorvaneAnalytics.SELECTED_PLATFORMS] = new[] { SDKConstants.AnalyticPlatforms.APP_ANALYTICS } };
         KorvaneSDK.SendAnalyticEvent(name, null, options);
         _ladder.Value._lastSentEstLTV = value;
         UserData.Save(LAST_SENT_EST_LTV, value);
