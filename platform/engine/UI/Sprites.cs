@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 
 namespace Engine;
@@ -19,6 +20,11 @@ public static class Sprites
 
     private static readonly RunLocal<Dictionary<string, Sprite>> Cache = RunLocal.New<Dictionary<string, Sprite>>();
 
+    private readonly record struct Painted(Color[] Pixels, int Width, int Height, Vector4 Border);
+
+    [ProcessWide("painting takes milliseconds and the result never changes; each run still gets textures of its own")]
+    private static readonly ConcurrentDictionary<string, Painted> PaintedOnce = new();
+
     public static bool Has(string name) => Names.Contains(name);
 
     /// <summary>A plain white square (what an image without a sprite shows).</summary>
@@ -29,7 +35,15 @@ public static class Sprites
         var cache = Cache.Value;
         if (cache.TryGetValue(name, out var s)) return s;
         if (!Has(name)) throw new ArgumentException($"there is no sprite '{name}'; the sprites are: {string.Join(", ", Names)}", nameof(name));
-        s = Paint(name);
+        var painted = PaintedOnce.GetOrAdd(name, static n =>
+        {
+            var p = Paint(n);
+            return new Painted((Color[])p.Texture.Pixels.Clone(), p.Texture.Width, p.Texture.Height, p.Border);
+        });
+        var texture = new Texture2D(painted.Width, painted.Height) { Name = name };
+        Array.Copy(painted.Pixels, texture.Pixels, painted.Pixels.Length);
+        texture.Apply();
+        s = Sprite.Create(texture, painted.Border, name);
         cache[name] = s;
         return s;
     }
