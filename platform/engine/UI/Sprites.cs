@@ -219,9 +219,16 @@ public static class Sprites
                 }, Color.White);
                 break;
             case "refresh":
-                p.Fill(q => Sdf.Union(Sdf.Arc(q, Vector2.Zero, 0.62f, 0.18f, 70f, 20f),
-                    Sdf.Polygon(q, [new(0.22f, 0.62f), new(0.64f, 1.0f), new(0.66f, 0.3f)]) - 0.02f), Color.White);
+            {
+                // A ring open at the upper right, its end turned into an arrowhead that points on round the ring.
+                const float r = 0.6f, end = 20f;
+                var at = r * Sdf.Dir(end);
+                var radial = Sdf.Dir(end);
+                var along = Sdf.Dir(end + 90f);
+                Vector2 b1 = at + radial * 0.28f, b2 = at - radial * 0.28f, tip = at + along * 0.34f;
+                p.Fill(q => Sdf.Union(Sdf.Arc(q, Vector2.Zero, r, 0.17f, 75f, end), Sdf.Polygon(q, [b1, tip, b2]) - 0.02f), Color.White);
                 break;
+            }
             case "vibrate":
                 p.Fill(q => MathF.Abs(Sdf.Box(q, Vector2.Zero, new(0.3f, 0.58f), 0.1f)) - 0.05f, Color.White);
                 p.Fill(q => Sdf.Box(q, new(0, -0.44f), new(0.08f, 0.025f), 0.02f), Color.White);
