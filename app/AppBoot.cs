@@ -19,6 +19,7 @@ public static class AppBoot
         [
             typeof(GameLoop).Assembly,
             typeof(KorvaneSDK).Assembly,
+            typeof(KorvaneConsent).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = OfficeScene.Build,

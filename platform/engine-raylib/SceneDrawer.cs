@@ -19,19 +19,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly ShaderSet _shaders = new();
     private readonly LightSet _lights = new();
-    private Raylib_cs.Material _material;
     private readonly Engine.Texture2D _dot = SoftDot(32);
     private readonly List<(Renderer Renderer, int Order, float Depth)> _blended = new();
     private readonly List<RibbonVertex> _ribbon = new();
     private readonly List<Vector3> _trailPoints = new();
     private int _quadsInChunk;
+    private uint _boundTexture;
+    private Matrix4x4 _view, _viewProjection;
     private uint _chunkTexture;
-
-    public SceneDrawer()
-    {
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = _shaders.Lit;
-    }
 
     public void DrawCamera(Camera cam)
     {
@@ -78,7 +73,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private static void Clear(Camera cam)
+    private void Clear(Camera cam)
     {
         switch (cam.ClearFlags)
         {
@@ -105,14 +100,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    private static void DrawSky(Camera cam, SkyGradient sky)
+    private readonly Raylib_cs.Color[] _skyColors = new Raylib_cs.Color[(SkyGrid.Cells + 1) * (SkyGrid.Cells + 1)];
+
+    private void DrawSky(Camera cam, SkyGradient sky)
     {
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         int n = SkyGrid.Cells;
-        var colors = new Raylib_cs.Color[(n + 1) * (n + 1)];
+        var colors = _skyColors;
         for (int j = 0; j <= n; j++)
             for (int i = 0; i <= n; i++)
                 colors[i + j * (n + 1)] = Convert.ToRaylib(SkyGrid.CornerColor(cam, sky, i, j) with { A = 1f });
@@ -142,6 +139,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawContents(Camera cam)
     {
         var view = GlMatrices.View(cam);
+        _view = view;
+        _viewProjection = view * cam.ProjectionMatrix;
         Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
         var camPos = cam.Transform.Position;
@@ -154,17 +153,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         _blended.Clear();
+        var frustum = new Frustum(_viewProjection);
+        BeginMeshes();
         foreach (var r in Renderer.Visible)
         {
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
-            if (r is MeshRenderer mr && mr.SharedMaterial is not { Transparent: true })
+            if (r is MeshRenderer mr)
             {
-                DrawMesh(mr, opaque: true);
-                continue;
+                if (mr.Mesh == null || !frustum.Intersects(mr.Bounds)) continue;
+                if (mr.SharedMaterial is not { Transparent: true })
+                {
+                    DrawMesh(mr, opaque: true);
+                    continue;
+                }
             }
             int order = r is SpriteRenderer sr ? sr.SortingOrder : 0;
             _blended.Add((r, order, Vector3.Dot(r.Bounds.Center - camPos, camForward)));
         }
+        EndMeshes();
         if (_blended.Count == 0) return;
 
         // Far to near, so each blended surface lays over what lies behind it.
@@ -179,7 +185,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 case MeshRenderer mr:
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableBackfaceCulling();
+                    BeginMeshes();
                     DrawMesh(mr, opaque: false);
+                    EndMeshes();
                     Rlgl.DisableBackfaceCulling();
                     break;
                 case ParticleSystem ps: DrawParticles(ps, cam); break;
@@ -194,20 +202,50 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    // ---- meshes ----
+
+    /// <summary>Readies the lit shader for a run of mesh draws (Raylib's batch must be flushed before).</summary>
+    private void BeginMeshes()
+    {
+        Rlgl.EnableShader(_shaders.Lit.Id);
+        Rlgl.SetUniformMatrix(_shaders.Lit.Locs[(int)ShaderLocationIndex.MatrixView], GlMatrices.ToRaylib(_view));
+        Rlgl.ActiveTextureSlot(0);
+        _boundTexture = uint.MaxValue;
+    }
+
+    private void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws one mesh with the lit shader: only what differs from the last draw is sent.</summary>
     private void DrawMesh(MeshRenderer mr, bool opaque)
     {
         if (mr.Mesh == null || !GpuMeshes.TryGet(mr.Mesh, Time.FrameCount, out var gpu)) return;
         var m = mr.SharedMaterial;
         var color = m?.Color ?? Color.White;
         if (opaque) color = color with { A = 1f };
-        _material.Maps[0].Color = Convert.ToRaylib(color);
-        _material.Maps[0].Texture = m?.MainTexture is { } tex ? GpuTextures.Get(tex) : GpuTextures.White;
-        _shaders.SetSurface(m);
+        uint texture = m?.MainTexture is { } tex ? GpuTextures.Get(tex).Id : GpuTextures.White.Id;
+        if (texture != _boundTexture)
+        {
+            Rlgl.EnableTexture(texture);
+            _boundTexture = texture;
+        }
+        _shaders.SetSurface(m, color);
         var model = mr.Transform.LocalToWorldMatrix;
+        var locs = _shaders.Lit.Locs;
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], GlMatrices.ToRaylib(model * _viewProjection));
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], GlMatrices.ToRaylib(model));
+        // The normal matrix is the inverse transpose of the model's; in Raylib's column form that is the plain inverse.
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity);
         // A mirroring scale turns the winding round.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
-        RL.DrawMesh(gpu, _material, GlMatrices.ToRaylib(model));
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -323,13 +361,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawSprite(SpriteRenderer sr)
     {
         var m = sr.Transform.LocalToWorldMatrix;
-        float hx = sr.Size.X * 0.5f, hy = sr.Size.Y * 0.5f;
+        var (min, max) = sr.LocalRect;
         Vector3 P(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), m);
-        float u0 = sr.FlipX ? 1 : 0, u1 = 1 - u0, v0 = sr.FlipY ? 1 : 0, v1 = 1 - v0;
+        var uv = sr.UvRect;
+        float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
+        if (sr.FlipX) (u0, u1) = (u1, u0);
+        if (sr.FlipY) (v0, v1) = (v1, v0);
         var c = sr.Color * Tint(sr);
         uint tex = sr.Texture != null ? GpuTextures.Get(sr.Texture).Id : TextureOf(sr, null);
         BeginQuads(tex);
-        Quad(P(-hx, -hy), P(hx, -hy), P(hx, hy), P(-hx, hy), c, c, c, c, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
+        Quad(P(min.X, min.Y), P(max.X, min.Y), P(max.X, max.Y), P(min.X, max.Y), c, c, c, c, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
         EndQuads();
     }
 
@@ -411,6 +452,5 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         _shaders.Dispose();
-        RL.MemFree(_material.Maps);
     }
 }

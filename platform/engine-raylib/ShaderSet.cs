@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>The lit shader (meshes) and the unlit one (everything drawn through the batch), with their uniforms.</summary>
-internal sealed class ShaderSet : IDisposable
+internal sealed unsafe class ShaderSet : IDisposable
 {
     public readonly Shader Lit;
     public readonly Shader Unlit;
@@ -17,6 +17,12 @@ internal sealed class ShaderSet : IDisposable
     private readonly int _fogView;
 
     private readonly record struct FogLocations(int Mode, int Color, int Start, int End, int Density);
+
+    // The last surface values sent, so that a run of like surfaces does not resend them.
+    private Vector3 _lastEmission = new(float.NaN);
+    private int _lastUnlit = -1;
+    private Vector4 _lastTiling = new(float.NaN);
+    private Vector4 _lastDiffuse = new(float.NaN);
 
     public ShaderSet()
     {
@@ -68,6 +74,10 @@ internal sealed class ShaderSet : IDisposable
         }
         SetFog(Lit, _litFog);
         SetFog(Unlit, _unlitFog);
+        _lastEmission = new Vector3(float.NaN);
+        _lastUnlit = -1;
+        _lastTiling = new Vector4(float.NaN);
+        _lastDiffuse = new Vector4(float.NaN);
         RL.SetShaderValueMatrix(Unlit, _fogView, GlMatrices.ToRaylib(view));
     }
 
@@ -86,13 +96,33 @@ internal sealed class ShaderSet : IDisposable
         RL.SetShaderValue(s, f.Density, RenderSettings.FogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>What one surface adds: emission, whether it is lit, its texture's tiling.</summary>
-    public void SetSurface(Material? m)
+    /// <summary>What one surface adds: its colour, emission, whether it is lit, its texture's tiling (the lit shader must be in use).</summary>
+    public unsafe void SetSurface(Material? m, Color color)
     {
-        RL.SetShaderValue(Lit, _emission, m == null ? Vector3.Zero : Rgb(m.Emission), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Lit, _unlitFlag, m is { Unlit: true } ? 1 : 0, ShaderUniformDataType.Int);
+        var diffuse = color.ToVector4();
+        if (diffuse != _lastDiffuse)
+        {
+            _lastDiffuse = diffuse;
+            Rlgl.SetUniform(Lit.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var emission = m == null ? Vector3.Zero : Rgb(m.Emission);
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Rlgl.SetUniform(_emission, &emission, (int)ShaderUniformDataType.Vec3, 1);
+        }
+        int unlit = m is { Unlit: true } ? 1 : 0;
+        if (unlit != _lastUnlit)
+        {
+            _lastUnlit = unlit;
+            Rlgl.SetUniform(_unlitFlag, &unlit, (int)ShaderUniformDataType.Int, 1);
+        }
         var tiling = m == null ? new Vector4(1, 1, 0, 0) : new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        RL.SetShaderValue(Lit, _texTransform, tiling, ShaderUniformDataType.Vec4);
+        if (tiling != _lastTiling)
+        {
+            _lastTiling = tiling;
+            Rlgl.SetUniform(_texTransform, &tiling, (int)ShaderUniformDataType.Vec4, 1);
+        }
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

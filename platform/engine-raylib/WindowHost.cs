@@ -19,7 +19,7 @@ public static class WindowHost
     public static int Run(EngineOptions engine, WindowOptions window)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(window.Width, window.Height, window.Title);
         RL.SetExitKey(KeyboardKey.Null);
         var renderer = new WindowRenderer();

@@ -8,4 +8,9 @@ public sealed class WindowOptions
     /// <summary>Saves a screenshot here after <see cref="ScreenshotAfter"/> seconds, then closes.</summary>
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 3;
+    /// <summary>
+    /// Smooths edges with 4x multisampling. Off by default: without a GPU (Mesa's software renderer) it
+    /// costs more than the whole scene and halves the frame rate.
+    /// </summary>
+    public bool Antialiasing { get; init; }
 }

@@ -28,8 +28,17 @@ public sealed class NavMeshAgent : Behaviour
     public bool AutoBraking { get; set; } = true;
     public bool UpdateRotation { get; set; } = true;
 
-    /// <summary>The destination the agent was last sent to (where it ends up, after being kept clear of obstacles).</summary>
-    public Vector3 Destination { get; private set; }
+    /// <summary>
+    /// Where the agent is going: setting it plans a path there, as <see cref="SetDestination"/> does; reading it
+    /// gives the point it will end up at, kept clear of obstacles and on the floor.
+    /// </summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    private Vector3 _destination;
 
     public bool HasPath => _next < _corners.Count;
 
@@ -93,7 +102,7 @@ public sealed class NavMeshAgent : Behaviour
         PathComplete = _planner.Plan(surface, Radius, Flat(pos), Flat(target), _corners);
         _next = 0;
         var end = _corners.Count > 0 ? _corners[^1] : Flat(pos);
-        Destination = new Vector3(end.X, _floorY, end.Y);
+        _destination = new Vector3(end.X, _floorY, end.Y);
         return PathComplete;
     }
 

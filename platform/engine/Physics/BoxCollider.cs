@@ -13,8 +13,9 @@ public sealed class BoxCollider : Collider
     }
 
     /// <summary>
-    /// Each face maps its own 0..1 square: the top and bottom faces take u along local +X and v along +Z,
-    /// the ±X faces u along +Z and v along +Y, the ±Z faces u along +X and v along +Y.
+    /// Each face maps its own 0..1 square the way the generated box mesh does, u to the right and v up as seen
+    /// from outside: +X runs u along -Z, -X along +Z, +Z along +X and -Z along -X, all with v along +Y;
+    /// the top face runs u along +X and v along -Z, the bottom face u along +X and v along +Z.
     /// </summary>
     internal override Vector2 TextureCoordAt(in WorldShape shape, Vector3 point, Vector3 normal) =>
         FaceCoord(shape, point, normal);
@@ -26,8 +27,8 @@ public sealed class BoxCollider : Collider
         var ln = shape.ToLocal(shape.Center + normal);
         float ax = MathF.Abs(ln.X), ay = MathF.Abs(ln.Y), az = MathF.Abs(ln.Z);
         static float N(float x, float h) => h > 1e-9f ? Math.Clamp(0.5f + x / (2f * h), 0f, 1f) : 0.5f;
-        if (ay >= ax && ay >= az) return new Vector2(N(l.X, h.X), N(l.Z, h.Z));
-        if (ax >= az) return new Vector2(N(l.Z, h.Z), N(l.Y, h.Y));
-        return new Vector2(N(l.X, h.X), N(l.Y, h.Y));
+        if (ay >= ax && ay >= az) return ln.Y > 0 ? new Vector2(N(l.X, h.X), N(-l.Z, h.Z)) : new Vector2(N(l.X, h.X), N(l.Z, h.Z));
+        if (ax >= az) return ln.X > 0 ? new Vector2(N(-l.Z, h.Z), N(l.Y, h.Y)) : new Vector2(N(l.Z, h.Z), N(l.Y, h.Y));
+        return ln.Z > 0 ? new Vector2(N(l.X, h.X), N(l.Y, h.Y)) : new Vector2(N(-l.X, h.X), N(l.Y, h.Y));
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine;
 
@@ -42,13 +41,7 @@ internal static class PhysicsCallbacks
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
-    {
-        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        return false;
-    }
+    private static bool Overrides(Type type, string name) => CallbackMasks.Overrides(type, name);
 
     private static bool Listens(Behaviour b, PhysicsCallback kind) =>
         b is not (Collider or Rigidbody or ConstantForce) && !b.Removed && b.Enabled && (Of(b.GetType()) & kind) != 0;
@@ -66,7 +59,30 @@ internal static class PhysicsCallbacks
         return false;
     }
 
-    public static void Trigger(GameObject go, PhysicsCallback kind, Collider other)
+    public static void Trigger(GameObject go, PhysicsCallback kind, Collider other) =>
+        Each(go, kind, other, kind switch
+        {
+            PhysicsCallback.TriggerEnter => static (b, o) => b.OnTriggerEnter(o),
+            PhysicsCallback.TriggerStay => static (b, o) => b.OnTriggerStay(o),
+            _ => static (b, o) => b.OnTriggerExit(o),
+        });
+
+    public static void Collision(GameObject go, PhysicsCallback kind, Collision collision) =>
+        Each(go, kind, collision, kind switch
+        {
+            PhysicsCallback.CollisionEnter => static (b, c) => b.OnCollisionEnter(c),
+            PhysicsCallback.CollisionStay => static (b, c) => b.OnCollisionStay(c),
+            _ => static (b, c) => b.OnCollisionExit(c),
+        });
+
+    public static void ParticleCollision(GameObject go, GameObject other) =>
+        Each(go, PhysicsCallback.ParticleCollision, other, static (b, o) => b.OnParticleCollision(o));
+
+    public static void ParticleTrigger(GameObject go) =>
+        Each(go, PhysicsCallback.ParticleTrigger, 0, static (b, _) => b.OnParticleTrigger());
+
+    /// <summary>Calls every listening behaviour on the object, in component order, until the object goes away.</summary>
+    private static void Each<T>(GameObject go, PhysicsCallback kind, T arg, Action<Behaviour, T> call)
     {
         if (go.Destroyed || !go.ActiveInHierarchy) return;
         var comps = go.Components;
@@ -74,55 +90,8 @@ internal static class PhysicsCallbacks
         {
             if (comps[i] is not Behaviour b || !Listens(b, kind)) continue;
             if (go.Destroyed || !go.ActiveInHierarchy) return;
-            try
-            {
-                if (kind == PhysicsCallback.TriggerEnter) b.OnTriggerEnter(other);
-                else if (kind == PhysicsCallback.TriggerStay) b.OnTriggerStay(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception e) { Lifecycle.Report(e, b, kind.ToString()); }
-        }
-    }
-
-    public static void Collision(GameObject go, PhysicsCallback kind, Collision collision)
-    {
-        if (go.Destroyed || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !Listens(b, kind)) continue;
-            if (go.Destroyed || !go.ActiveInHierarchy) return;
-            try
-            {
-                if (kind == PhysicsCallback.CollisionEnter) b.OnCollisionEnter(collision);
-                else if (kind == PhysicsCallback.CollisionStay) b.OnCollisionStay(collision);
-                else b.OnCollisionExit(collision);
-            }
-            catch (Exception e) { Lifecycle.Report(e, b, kind.ToString()); }
-        }
-    }
-
-    public static void ParticleCollision(GameObject go, GameObject other)
-    {
-        if (go.Destroyed || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !Listens(b, PhysicsCallback.ParticleCollision)) continue;
-            try { b.OnParticleCollision(other); }
-            catch (Exception e) { Lifecycle.Report(e, b, nameof(Behaviour.OnParticleCollision)); }
-        }
-    }
-
-    public static void ParticleTrigger(GameObject go)
-    {
-        if (go.Destroyed || !go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !Listens(b, PhysicsCallback.ParticleTrigger)) continue;
-            try { b.OnParticleTrigger(); }
-            catch (Exception e) { Lifecycle.Report(e, b, nameof(Behaviour.OnParticleTrigger)); }
+            try { call(b, arg); }
+            catch (Exception e) { Lifecycle.Report(e, b, "On" + kind); }
         }
     }
 }

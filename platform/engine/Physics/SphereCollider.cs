@@ -18,14 +18,15 @@ public sealed class SphereCollider : Collider
         return shape;
     }
 
-    /// <summary>Longitude along u (0 at local -Z, growing towards +X), latitude along v (0 at the bottom pole).</summary>
+    /// <summary>As the generated sphere mesh: u is the longitude from local +Z turning towards +X, v the latitude from the bottom pole.</summary>
     internal override Vector2 TextureCoordAt(in WorldShape shape, Vector3 point, Vector3 normal)
     {
         var l = shape.ToLocal(point);
         float len = l.Length();
         if (len < 1e-9f) return new Vector2(0.5f, 0.5f);
         l /= len;
-        float u = 0.5f + MathF.Atan2(l.X, -l.Z) / (2f * MathF.PI);
+        float u = MathF.Atan2(l.X, l.Z) / (2f * MathF.PI);
+        if (u < 0f) u += 1f;
         float v = 0.5f + MathF.Asin(Math.Clamp(l.Y, -1f, 1f)) / MathF.PI;
         return new Vector2(u, v);
     }

@@ -5,32 +5,13 @@ namespace Engine;
 /// values at the first point to the end values at the last (by length along the line). Points are in
 /// world space, or in the object's space when <see cref="UseWorldSpace"/> is off.
 /// </summary>
-public sealed class LineRenderer : Renderer, IColored
+public sealed class LineRenderer : BandRenderer
 {
     private List<Vector3> _positions = new();
 
     public bool UseWorldSpace { get; set; } = true;
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
-    public float StartWidth { get; set; } = 0.1f;
-    public float EndWidth { get; set; } = 0.1f;
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White;
-
-    /// <summary>Sets both widths.</summary>
-    public float Width
-    {
-        get => StartWidth;
-        set => StartWidth = EndWidth = value;
-    }
-
-    /// <summary>The start colour; setting it colours the whole line.</summary>
-    public Color Color
-    {
-        get => StartColor;
-        set => StartColor = EndColor = value;
-    }
-
     /// <summary>Growing adds points at the origin; shrinking drops the last ones.</summary>
     public int PositionCount
     {
@@ -65,11 +46,6 @@ public sealed class LineRenderer : Renderer, IColored
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 GetWorldPosition(int index) =>
         UseWorldSpace ? _positions[index] : Transform.TransformPoint(_positions[index]);
-
-    /// <summary>Width at <paramref name="t"/> from 0 (first point) to 1 (last).</summary>
-    public float WidthAt(float t) => Mathf.Lerp(StartWidth, EndWidth, t);
-
-    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     public override Bounds Bounds
     {

@@ -6,7 +6,7 @@ namespace Engine;
 /// (scaled) after it was dropped. Width and colour run from the start values at the object to the end
 /// values at the oldest point. Points are sampled after LateUpdate, once a frame.
 /// </summary>
-public sealed class TrailRenderer : Renderer, IColored
+public sealed class TrailRenderer : BandRenderer
 {
     private List<Vector3> _points = new();
     private List<float> _times = new();
@@ -16,21 +16,11 @@ public sealed class TrailRenderer : Renderer, IColored
     public float MinVertexDistance { get; set; } = 0.1f;
     /// <summary>Off: no new points are dropped (the existing ones still fade).</summary>
     public bool Emitting { get; set; } = true;
-    public float StartWidth { get; set; } = 0.1f;
-    public float EndWidth { get; set; }
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
-
-    public float Width
+    /// <summary>A trail tapers and fades out towards its oldest point unless told otherwise.</summary>
+    public TrailRenderer()
     {
-        get => StartWidth;
-        set => StartWidth = EndWidth = value;
-    }
-
-    public Color Color
-    {
-        get => StartColor;
-        set => StartColor = EndColor = value;
+        EndWidth = 0f;
+        EndColor = Color.White.WithAlpha(0f);
     }
 
     /// <summary>The dropped points, oldest first (the object's own position is drawn after the last).</summary>
@@ -46,11 +36,6 @@ public sealed class TrailRenderer : Renderer, IColored
         _points.Clear();
         _times.Clear();
     }
-
-    /// <summary>Width at <paramref name="t"/> from 0 (at the object) to 1 (the oldest point).</summary>
-    public float WidthAt(float t) => Mathf.Lerp(StartWidth, EndWidth, t);
-
-    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     public override Bounds Bounds
     {

@@ -1,6 +1,9 @@
 namespace Engine.Splines;
 
-/// <summary>Builds a tube along a spline in its own object's space, for a renderer on that object to draw.</summary>
+/// <summary>
+/// Builds a tube along a spline in its own object's space; a <see cref="MeshRenderer"/> on the same object is
+/// given the tube's mesh.
+/// </summary>
 public sealed class TubeBuilder : Component
 {
     private Spline? _spline;
@@ -28,10 +31,16 @@ public sealed class TubeBuilder : Component
     /// <summary>Bumped at each build, so that a renderer knows to take the new geometry.</summary>
     public int Revision { get; private set; }
 
+    /// <summary>The mesh of the last tube built.</summary>
+    public Mesh? Mesh { get; private set; }
+
     public TubeGeometry? Build()
     {
-        if (_spline == null) { Geometry = null; return null; }
+        if (_spline == null) { Geometry = null; Mesh = null; return null; }
         Geometry = TubeGeometry.Build(_spline, Radius, Sides, Step, FacesInward, Transform);
+        Mesh = Geometry.ToMesh(Name + " tube");
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.Mesh = Mesh;
         Revision++;
         return Geometry;
     }

@@ -26,6 +26,14 @@ public sealed class TubeGeometry
     public int Sides { get; }
     public int Rings { get; }
 
+    /// <summary>The tube as a mesh for a <see cref="MeshRenderer"/>.</summary>
+    public Mesh ToMesh(string name = "Tube")
+    {
+        var mesh = new Mesh(name) { Vertices = Vertices, Normals = Normals, Uv = Uvs };
+        mesh.Triangles = Triangles;
+        return mesh;
+    }
+
     /// <summary>
     /// Builds the tube in world space, or in the local space of <paramref name="space"/> when given.
     /// Rings sit every <paramref name="step"/> units of arc (and at both ends).

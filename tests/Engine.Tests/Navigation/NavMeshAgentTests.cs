@@ -93,7 +93,7 @@ public class NavMeshAgentTests
         using var host = new HeadlessHost();
         Floor();
         var agent = Agent(Vector3.Zero);
-        agent.SetDestination(new Vector3(0, 0, 8));
+        agent.Destination = new Vector3(0, 0, 8);
         host.RunFor(1);
         agent.Stop();
         var at = agent.Transform.Position;

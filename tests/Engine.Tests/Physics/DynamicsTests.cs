@@ -268,4 +268,78 @@ public class DynamicsTests
         host.RunFor(0.5);
         Assert.True(rb.Position.Y < 0f, "the crate should fall once the floor is gone");
     }
+
+    [Theory]
+    [InlineData("sphere", 0.3f)]
+    [InlineData("box", 0.2f)]
+    [InlineData("capsule lying", 0.25f)]
+    [InlineData("turned box", 0.2f)]
+    public void EachShapeDroppedOnTheFloorRestsOnIt(string shape, float restHeight)
+    {
+        using var host = Host();
+        Floor();
+        var go = new GameObject(shape);
+        go.Transform.Position = new Vector3(0, 2, 0);
+        switch (shape)
+        {
+            case "sphere": go.AddComponent<SphereCollider>().Radius = 0.3f; break;
+            case "box": go.AddComponent<BoxCollider>().Size = new Vector3(1, 0.4f, 0.6f); break;
+            case "turned box":
+                go.Transform.WorldRotation = Rotation.Euler(35, 10, 20);
+                go.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
+                break;
+            default:
+                var cap = go.AddComponent<CapsuleCollider>();
+                cap.Radius = 0.25f;
+                cap.Height = 1.5f;
+                cap.Direction = 0;
+                break;
+        }
+        var rb = go.AddComponent<Rigidbody>();
+        host.RunUntil(rb.IsSleeping, 15, $"the {shape} coming to rest");
+        // The lowest point of the collider touches the floor.
+        var (min, _) = go.GetComponent<Collider>()!.WorldBounds;
+        Assert.InRange(min.Y, -0.012f, 0.01f);
+        if (shape != "turned box") Assert.Equal(restHeight, rb.Position.Y, 1);
+    }
+
+    [Fact]
+    public void AKinematicPaddleMovedByTheTransformPushesABall()
+    {
+        using var host = Host();
+        Floor();
+        var paddle = Box("Paddle", new Vector3(-1, 0.5f, 0), new Vector3(0.2f, 1, 2));
+        var p = Body(paddle);
+        p.IsKinematic = true;
+        var ball = Body(Sphere("Ball", new Vector3(0, 0.25f, 0), 0.25f));
+        for (int i = 0; i < 30; i++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0); // 3 m/s
+            host.Step();
+        }
+        Assert.True(ball.Position.X > 0.6f, $"the ball was not pushed: {ball.Position}");
+        Assert.True(ball.Velocity.X > 2f);
+        Assert.InRange(paddle.Transform.Position.X, 0.49f, 0.51f); // nothing pushes a kinematic body back
+    }
+
+    [Fact]
+    public void ABodyUnderAMovingParentIsCarriedUntilGravityDropsIt()
+    {
+        using var host = Host();
+        var rig = new GameObject("Rig");
+        var plane = new GameObject("Plane", rig.Transform);
+        plane.Transform.LocalPosition = new Vector3(0, 1, 0);
+        plane.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.1f, 0.5f);
+        var rb = plane.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Transform.Position += new Vector3(0, 0, 0.1f);
+            host.Step();
+        }
+        AssertNear(new Vector3(0, 1, 6), rb.Position, 1e-3f);
+        rb.UseGravity = true;
+        host.RunFor(0.5);
+        Assert.True(plane.Transform.LocalPosition.Y < 0f, "it falls once gravity is on");
+    }
 }

@@ -154,7 +154,7 @@ public class RaycastTests
         using var host = Host();
         var box = Box("Box", Vector3.Zero, new Vector3(2, 1, 4));
         Assert.True(box.Raycast(new Ray(new Vector3(0.5f, 5, 1), -Vector3.UnitY), out var top));
-        Assert.Equal(new Vector2(0.75f, 0.75f), Round(top.TextureCoord));
+        Assert.Equal(new Vector2(0.75f, 0.25f), Round(top.TextureCoord));
         Assert.True(box.Raycast(new Ray(new Vector3(0, 0.25f, -9), Vector3.UnitZ), out var front));
         Assert.Equal(new Vector2(0.5f, 0.75f), Round(front.TextureCoord));
 
@@ -162,10 +162,45 @@ public class RaycastTests
         Assert.True(ball.Raycast(new Ray(new Vector3(10, 5, 0), -Vector3.UnitY), out var pole));
         Assert.Equal(1f, pole.TextureCoord.Y, 3);
         Assert.True(ball.Raycast(new Ray(new Vector3(15, 0, 0), -Vector3.UnitX), out var side));
-        Assert.Equal(new Vector2(0.75f, 0.5f), Round(side.TextureCoord));
+        Assert.Equal(new Vector2(0.25f, 0.5f), Round(side.TextureCoord));
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1e-3f)]
+    [InlineData(PrimitiveType.Plane, 1e-3f)]
+    [InlineData(PrimitiveType.Sphere, 0.03f)]
+    public void HitTextureCoordinatesMatchTheGeneratedMeshes(PrimitiveType type, float tolerance)
+    {
+        using var host = Host();
+        var go = Primitives.Create(type, type.ToString());
+        go.Transform.LocalScale = new Vector3(2f, 3f, 2f);
+        Collider c = type switch
+        {
+            PrimitiveType.Cube => go.AddComponent<BoxCollider>(),
+            PrimitiveType.Plane => go.AddComponent<PlaneCollider>(),
+            _ => go.AddComponent<SphereCollider>(),
+        };
+        if (type == PrimitiveType.Sphere) go.Transform.LocalScale = new Vector3(2f);
+        var mesh = go.GetComponent<MeshRenderer>()!.Mesh!;
+        int tested = 0;
+        for (int t = 0; t < mesh.Triangles.Length; t += 3)
+        {
+            int a = mesh.Triangles[t], b = mesh.Triangles[t + 1], d = mesh.Triangles[t + 2];
+            var uvs = new[] { mesh.Uv[a], mesh.Uv[b], mesh.Uv[d] };
+            bool seamOrPole = uvs.Max(u => u.X) - uvs.Min(u => u.X) > 0.5f || uvs.Any(u => u.Y is < 0.02f or > 0.98f);
+            if (type == PrimitiveType.Sphere && seamOrPole) continue;
+            var local = (mesh.Vertices[a] + mesh.Vertices[b] + mesh.Vertices[d]) / 3f;
+            var world = go.Transform.TransformPoint(local);
+            var n = Vector3.Normalize(go.Transform.TransformDirection(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[d]));
+            Assert.True(c.Raycast(new Ray(world + n * 2f, -n), out var hit), $"no hit on triangle {t / 3}");
+            var expected = (uvs[0] + uvs[1] + uvs[2]) / 3f;
+            Assert.True(Vector2.Distance(expected, hit.TextureCoord) < tolerance, $"triangle {t / 3}: mesh {expected}, hit {hit.TextureCoord}");
+            tested++;
+        }
+        Assert.True(tested > 10);
+    }
 
     [Fact]
     public void SphereCastStopsWhereTheSphereFirstTouches()

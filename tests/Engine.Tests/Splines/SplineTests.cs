@@ -174,12 +174,16 @@ public class SplineTests
         var s = Road();
         var tubeObject = new GameObject("Tube");
         tubeObject.Transform.Position = new Vector3(0, 5, 0);
+        var renderer = tubeObject.AddComponent<MeshRenderer>();
         var builder = tubeObject.AddComponent<TubeBuilder>();
         builder.Radius = 0.5f;
         builder.Sides = 8;
         builder.Step = 1f;
         builder.Spline = s;
         var g = builder.Geometry!;
+        Assert.Same(builder.Mesh, renderer.Mesh);
+        Assert.True(renderer.Mesh!.IsValid);
+        Assert.Equal(g.Triangles.Length / 3, renderer.Mesh.TriangleCount);
         Assert.Equal(9 * g.Rings, g.Vertices.Length);
         Assert.Equal((g.Rings - 1) * 8 * 6, g.Triangles.Length);
         Assert.All(g.Triangles, i => Assert.InRange(i, 0, g.Vertices.Length - 1));
