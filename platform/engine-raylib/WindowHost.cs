@@ -66,7 +66,7 @@ public static class WindowHost
             if (wanted != fps) RL.SetTargetFPS(fps = wanted);
 
             bool nowMinimised = RL.IsWindowMinimized();
-            if (RL.IsKeyPressed(BackgroundKey)) manualBackground = !manualBackground;
+            if (RL.IsKeyPressed(BackgroundKey) && !UiWindow.TextInputFocused) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
             double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
@@ -85,7 +85,7 @@ public static class WindowHost
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
             if (!background) GameLoop.SetFocus(focused || !everFocused, now);
-            if (RL.IsKeyPressed(NetworkKey))
+            if (RL.IsKeyPressed(NetworkKey) && !UiWindow.TextInputFocused)
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
