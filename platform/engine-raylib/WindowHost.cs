@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Runs the engine in a desktop window that stands in for the phone: the loop at the target frame rate,
