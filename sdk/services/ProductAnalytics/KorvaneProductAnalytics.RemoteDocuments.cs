@@ -143,7 +143,9 @@ public static partial class KorvaneProductAnalytics
             // The engine's clock stands still within a frame, and this whole wait is inside one: the
             // duration is measured on its own clock.
             var watch = Stopwatch.StartNew();
-            var results = Download(urls);
+            (string? Body, string? Error)[] results;
+            try { results = Download(urls); }
+            catch (Exception e) { results = urls.Select(_ => ((string?)null, (string?)e.Message)).ToArray(); }
             watch.Stop();
             info.rcCDNRequestEndTime = info.rcCDNRequestStartTime + (float)watch.Elapsed.TotalSeconds;
             info.rcCDNRequestDuration = info.rcCDNRequestEndTime - info.rcCDNRequestStartTime;
