@@ -171,4 +171,23 @@ public sealed class GameProgressTests
 
         Assert.Equal([-1, 1, 1], seen);
     }
+
+    [Fact]
+    public void The_games_functions_can_check_their_side_of_the_contract()
+    {
+        using var run = new ServiceRun();
+        var checks = typeof(Game).GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
+            .SelectMany(m => m.GetCustomAttributes(typeof(CustomTestMethodAttribute), false).Cast<CustomTestMethodAttribute>().Select(a => (m, a)))
+            .ToList();
+        List<(string, bool, string)> Run() => checks.Select(c => (c.a.TestName, c.a.TestImplementation(c.m, out var why), why)).OrderBy(r => r.TestName).ToList();
+
+        Game.SetAdditional(() => null);
+        Game.Play(0, "");
+        Assert.Equal([("Additional analytics", false, "Returned null (Not Implemented)!"), ("Level index", true, "Implemented"),
+                      ("Level tag", false, "Returned \"\" (Not Implemented)!")], Run());
+
+        Game.Play(3, "Ba");
+        Game.SetAdditional(() => new Dictionary<string, object?>());
+        Assert.All(Run(), r => Assert.Equal((true, "Implemented"), (r.Item2, r.Item3)));
+    }
 }
