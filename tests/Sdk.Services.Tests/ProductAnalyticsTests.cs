@@ -236,9 +236,12 @@ public sealed class ProductAnalyticsTests
         var designEvents = run.Services.ProductAnalytics.Records.Calls("AddDesignEvent");
         var configTag = designEvents.Single(r => r.Arg<string>("eventName") == KorvaneRemoteConfig.CONFIG_TAG_EVENT)
             .Arg<OrderedDictionary<string, object?>>("customFields");
-        Assert.Equal((0, 0), (configTag["session_num"], configTag["sequence_id"]));
-        Assert.Equal([0, 1], designEvents.Select(r => r.Arg<OrderedDictionary<string, object?>>("customFields")["sequence_id"]));
-        Assert.Equal([KorvaneRemoteConfig.CONFIG_TAG_EVENT, KorvaneProductAnalytics.CDN_INFO_EVENT], designEvents.Select(r => r.Arg<string>("eventName")));
+        Assert.Equal((0, 1), (configTag["session_num"], configTag["sequence_id"]));
+        Assert.Equal([0, 1, 2, 3], designEvents.Select(r => r.Arg<OrderedDictionary<string, object?>>("customFields")["sequence_id"]));
+        Assert.Equal(
+            [KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT, KorvaneRemoteConfig.CONFIG_TAG_EVENT, KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT,
+             KorvaneProductAnalytics.CDN_INFO_EVENT],
+            designEvents.Select(r => r.Arg<string>("eventName")));
 
         var lines = File.ReadAllLines(Path.Combine(run.Host.DataPath, "services", "product-analytics.jsonl"));
         Assert.Contains(lines, l => l.Contains("\"eventName\":\"ConfigTag\"", StringComparison.Ordinal) && l.Contains("\"session_num\":0", StringComparison.Ordinal));

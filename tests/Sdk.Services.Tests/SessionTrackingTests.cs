@@ -7,7 +7,7 @@ public sealed class SessionTrackingTests
 {
     /// <summary>
     /// Background events ("bus:", as their first listener) and routed analytics events (name, session, sequence)
-    /// in order, but for those the remote configuration's completion and the consent alert send by themselves.
+    /// in order, but for those the remote configuration's completion (with its response times) and the consent alert send by themselves.
     /// </summary>
     private static List<string> Journal()
     {
@@ -17,7 +17,8 @@ public sealed class SessionTrackingTests
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>
         {
             var (name, p) = ((string, IDictionary<string, object?>))data;
-            if (name is not (KorvaneRemoteConfig.CONFIG_TAG_EVENT or KorvaneProductAnalytics.CDN_INFO_EVENT) && !name.StartsWith("CONSENT_", StringComparison.Ordinal))
+            if (name is not (KorvaneRemoteConfig.CONFIG_TAG_EVENT or KorvaneProductAnalytics.CDN_INFO_EVENT or KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT
+                    or KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT) && !name.StartsWith("CONSENT_", StringComparison.Ordinal))
                 seen.Add($"{name} {p["session_num"]}/{p["sequence_id"]}");
         });
         return seen;
