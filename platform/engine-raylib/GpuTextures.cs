@@ -20,6 +20,7 @@ public static class GpuTextures
     {
         public Raylib_cs.Texture2D Texture;
         public RenderTexture2D? Target;
+        public byte[]? Upload;
         public int Revision = int.MinValue;
         public int LastUsed;
     }
@@ -50,7 +51,11 @@ public static class GpuTextures
         if (e.Target is not { } target)
         {
             target = RL.LoadRenderTexture(rt.Width, rt.Height);
+            // A new GPU texture holds whatever the driver left there; shown before its first render it
+            // must be clear. Uploading zeros touches no framebuffer state, so this is safe mid-pass.
+            RL.UpdateTexture(target.Texture, new byte[rt.Width * rt.Height * 4]);
             RL.SetTextureFilter(target.Texture, rt.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+            RL.SetTextureWrap(target.Texture, rt.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Target = target;
             e.Texture = target.Texture;
         }
@@ -68,7 +73,8 @@ public static class GpuTextures
         }
         if (e.Revision != t.Revision)
         {
-            var bytes = new byte[t.Width * t.Height * 4];
+            // Kept per texture: a texture painted every frame re-uploads without new garbage each time.
+            var bytes = e.Upload ??= new byte[t.Width * t.Height * 4];
             var px = t.Pixels;
             for (int i = 0; i < px.Length; i++)
             {
@@ -80,6 +86,7 @@ public static class GpuTextures
             }
             RL.UpdateTexture(e.Texture, bytes);
             RL.SetTextureFilter(e.Texture, t.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+            RL.SetTextureWrap(e.Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Revision = t.Revision;
         }
         return e.Texture;

@@ -3,7 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Draws one camera's view: clear (colour, sky or depth only), the opaque meshes, then everything blended
@@ -73,7 +73,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private static void Clear(Camera cam)
+    private void Clear(Camera cam)
     {
         switch (cam.ClearFlags)
         {
@@ -100,14 +100,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    private static void DrawSky(Camera cam, SkyGradient sky)
+    private readonly Raylib_cs.Color[] _skyColors = new Raylib_cs.Color[(SkyGrid.Cells + 1) * (SkyGrid.Cells + 1)];
+
+    private void DrawSky(Camera cam, SkyGradient sky)
     {
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         int n = SkyGrid.Cells;
-        var colors = new Raylib_cs.Color[(n + 1) * (n + 1)];
+        var colors = _skyColors;
         for (int j = 0; j <= n; j++)
             for (int i = 0; i <= n; i++)
                 colors[i + j * (n + 1)] = Convert.ToRaylib(SkyGrid.CornerColor(cam, sky, i, j) with { A = 1f });
@@ -359,13 +361,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawSprite(SpriteRenderer sr)
     {
         var m = sr.Transform.LocalToWorldMatrix;
-        float hx = sr.Size.X * 0.5f, hy = sr.Size.Y * 0.5f;
+        var (min, max) = sr.LocalRect;
         Vector3 P(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), m);
-        float u0 = sr.FlipX ? 1 : 0, u1 = 1 - u0, v0 = sr.FlipY ? 1 : 0, v1 = 1 - v0;
+        var uv = sr.UvRect;
+        float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
+        if (sr.FlipX) (u0, u1) = (u1, u0);
+        if (sr.FlipY) (v0, v1) = (v1, v0);
         var c = sr.Color * Tint(sr);
         uint tex = sr.Texture != null ? GpuTextures.Get(sr.Texture).Id : TextureOf(sr, null);
         BeginQuads(tex);
-        Quad(P(-hx, -hy), P(hx, -hy), P(hx, hy), P(-hx, hy), c, c, c, c, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
+        Quad(P(min.X, min.Y), P(max.X, min.Y), P(max.X, max.Y), P(min.X, max.Y), c, c, c, c, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
         EndQuads();
     }
 

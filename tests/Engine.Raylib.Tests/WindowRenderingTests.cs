@@ -1,5 +1,3 @@
-using RL = Raylib_cs.Raylib;
-
 namespace Engine.Raylib.Tests;
 
 /// <summary>Draws small scenes into render textures in a real window and reads the pixels back.</summary>
@@ -9,11 +7,15 @@ public class WindowRenderingTests
         Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");
 
-    [DisplayFact]
-    public void The_read_back_shows_each_object_in_its_colour_on_its_side()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_read_back_shows_each_object_in_its_colour_on_its_side(bool orthographic)
     {
         using var window = new HiddenWindow();
         var cam = HiddenWindow.SnapshotCamera(64, Color.Black);
+        cam.Orthographic = orthographic;
+        cam.OrthographicSize = 5f * MathF.Tan(30f * Mathf.Deg2Rad); // the perspective view's half height at the cubes' distance
         HiddenWindow.Cube("Left", new Vector3(-1.5f, 0, 5), Color.Red);
         HiddenWindow.Cube("Right", new Vector3(1.5f, 0, 5), Color.Blue);
         HiddenWindow.Cube("Up", new Vector3(0, 1.5f, 5), Color.Green);
@@ -164,14 +166,14 @@ public class WindowRenderingTests
     }
 
     [DisplayFact]
-    public void Engine_textures_reach_the_gpu_bottom_row_first()
+    public void Engine_textures_reach_the_gpu_bottom_row_first_and_sprites_show_the_part_they_name()
     {
         using var window = new HiddenWindow();
         var cam = HiddenWindow.SnapshotCamera(32, Color.Black);
         var tex = new Texture2D(2, 2) { PointFilter = true };
-        tex.SetPixel(0, 0, Color.Red);   // bottom left
+        tex.SetPixel(0, 0, Color.Red);   // bottom row
         tex.SetPixel(1, 0, Color.Red);
-        tex.SetPixel(0, 1, Color.Blue);  // top
+        tex.SetPixel(0, 1, Color.Blue);  // top row
         tex.SetPixel(1, 1, Color.Blue);
         tex.Apply();
         var sprite = new GameObject("Picture").AddComponent<SpriteRenderer>();
@@ -183,6 +185,26 @@ public class WindowRenderingTests
         AssertNear(Color.Red, image.GetPixel(16, 8));
         AssertNear(Color.Blue, image.GetPixel(16, 24));
         Assert.NotEqual(0u, GpuTextures.Get(tex).Id);
-        _ = RL.GetFrameTime();
+
+        sprite.UvRect = new Rect(0, 0.5f, 1, 0.5f); // the top row only
+        sprite.FlipY = true;
+        cam.Render();
+        image = cam.TargetTexture.ReadPixels();
+        AssertNear(Color.Blue, image.GetPixel(16, 8));
+        AssertNear(Color.Blue, image.GetPixel(16, 24));
+
+        tex.Fill(Color.Green);
+        tex.Apply();
+        cam.Render();
+        AssertNear(Color.Green, cam.TargetTexture.ReadPixels().GetPixel(16, 16));
+    }
+
+    [DisplayFact]
+    public void A_render_texture_no_camera_drew_into_yet_reads_back_clear()
+    {
+        using var window = new HiddenWindow();
+        var rt = new RenderTexture(16, 16);
+        Assert.NotEqual(0u, GpuTextures.Get(rt).Id);
+        Assert.All(rt.ReadPixels().Pixels, p => Assert.Equal(Color.Clear, p));
     }
 }

@@ -97,6 +97,17 @@ public sealed class AnalyticsRouterTests
         Assert.Equal(1, asked);
     }
 
+    [Fact]
+    public void By_default_game_progress_comes_from_the_in_game_analytics_provider()
+    {
+        using var run = new ServicesRun().Start();
+        var routed = new Routed();
+        KorvaneSDK.SendAnalyticEvent("withProgress", null, new Dictionary<string, object?> { ["WithGameProgress"] = true });
+        var expected = InGameAnalyticsProvider.GetGameProgressTracingParameters().Keys;
+        Assert.NotEmpty(expected);
+        Assert.Equal([.. expected, "session_num", "sequence_id"], routed.Events.Single().Parameters.Keys);
+    }
+
     public static TheoryData<object?, string[]> Selections => new()
     {
         { new[] { Platforms.PRODUCT_ANALYTICS }, [Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.PRODUCT_ANALYTICS] },

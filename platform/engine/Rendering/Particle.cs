@@ -10,6 +10,9 @@ public struct Particle
     public float Age;
     public float Lifetime;
 
+    /// <summary>The trigger volume the particle was in at its last step (-1: none).</summary>
+    internal int TriggerVolume;
+
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Math.Min(1f, Age / Lifetime) : 1f;
 }

@@ -17,6 +17,8 @@ public sealed class ParticleSystem : Renderer
     private float _cycleTime;
     private float _emitDebt;
     private bool _playing, _emitting;
+    private ParticleTriggerTracker? _trigger;
+    private readonly HashSet<GameObject> _struck = new();
 
     public float Duration { get; set; } = 5f;
     public bool Looping { get; set; } = true;
@@ -36,6 +38,20 @@ public sealed class ParticleSystem : Renderer
     public bool EmissionEnabled { get; set; } = true;
     public float RateOverTime { get; set; } = 10f;
     public List<ParticleBurst> Bursts { get; set; } = new();
+
+    /// <summary>Particles collide with the colliders of <see cref="CollidesWith"/> and report what they hit
+    /// (OnParticleCollision, once per struck object and step).</summary>
+    public bool CollisionEnabled { get; set; }
+    public int CollidesWith { get; set; } = Physics.DefaultRaycastLayers;
+    /// <summary>What is left of a particle's speed after it bounces; with <see cref="DieOnCollision"/> it dies instead.</summary>
+    public float CollisionBounce { get; set; } = 0.3f;
+    public bool DieOnCollision { get; set; }
+
+    /// <summary>
+    /// The trigger volumes of the particles, counted each step; OnParticleTrigger is sent when particles entered
+    /// or left one, and its handlers read the counts from <see cref="Trigger"/>.
+    /// </summary>
+    public ParticleTriggerTracker Trigger => _trigger ??= new ParticleTriggerTracker(GameObject);
 
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
     /// <summary>Half the cone's opening, in degrees.</summary>
@@ -143,18 +159,56 @@ public sealed class ParticleSystem : Renderer
     private void Age(float dt)
     {
         var g = Gravity * GravityModifier;
-        if (SimulationSpace == ParticleSpace.Local && g != Vector3.Zero) g = Transform.InverseTransformDirection(g);
+        bool local = SimulationSpace == ParticleSpace.Local;
+        if (local && g != Vector3.Zero) g = Transform.InverseTransformDirection(g);
+        var trigger = _trigger is { Volumes.Count: > 0 } t ? t : null;
+        trigger?.BeginStep();
         int alive = 0;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
-            p.Velocity += g * dt;
-            p.Position += p.Velocity * dt;
+            bool dies = p.Age >= p.Lifetime;
+            if (!dies)
+            {
+                var from = p.Position;
+                p.Velocity += g * dt;
+                p.Position += p.Velocity * dt;
+                if (CollisionEnabled) dies = Collide(ref p, from, local);
+            }
+            if (dies)
+            {
+                trigger?.Died(p.TriggerVolume);
+                continue;
+            }
+            if (trigger != null) p.TriggerVolume = trigger.Track(local ? Transform.TransformPoint(p.Position) : p.Position, p.TriggerVolume);
             _particles[alive++] = p;
         }
         _count = alive;
+        trigger?.Report();
+        if (_struck.Count > 0)
+        {
+            foreach (var other in _struck) Physics.ReportParticleCollision(GameObject, other);
+            _struck.Clear();
+        }
+    }
+
+    /// <summary>Stops a particle at the first collider on its way this step; true when it dies there.</summary>
+    private bool Collide(ref Particle p, Vector3 from, bool local)
+    {
+        var a = local ? Transform.TransformPoint(from) : from;
+        var b = local ? Transform.TransformPoint(p.Position) : p.Position;
+        var step = b - a;
+        float length = step.Length();
+        if (length < 1e-6f || !Physics.Raycast(new Ray(a, step), out var hit, length, CollidesWith, hitTriggers: false)) return false;
+        _struck.Add(hit.GameObject);
+        if (DieOnCollision) return true;
+        var v = local ? Transform.TransformDirection(p.Velocity) : p.Velocity;
+        v = Vector3.Reflect(v, hit.Normal) * CollisionBounce;
+        var at = hit.Point + hit.Normal * 1e-3f;
+        p.Position = local ? Transform.InverseTransformPoint(at) : at;
+        p.Velocity = local ? Transform.InverseTransformDirection(v) : v;
+        return false;
     }
 
     /// <summary>Runs the cycle clock over [t, t + dt), wrapping at the end of a cycle when looping.</summary>
@@ -213,6 +267,7 @@ public sealed class ParticleSystem : Renderer
             Size = StartSize.Pick(),
             Color = StartColor,
             Lifetime = MathF.Max(1e-4f, StartLifetime.Pick()),
+            TriggerVolume = -1,
         };
         if (SimulationSpace == ParticleSpace.World)
         {

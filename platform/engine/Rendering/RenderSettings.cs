@@ -19,6 +19,8 @@ public static class RenderSettings
         public float FogEndDistance = 300f;
         public float FogDensity = 0.01f;
         public float ShadowDistance = 50f;
+        public ReflectionMode DefaultReflectionMode = ReflectionMode.Skybox;
+        public Texture? CustomReflection;
     }
 
     private static readonly RunLocal<State> S = RunLocal.New<State>();
@@ -44,6 +46,16 @@ public static class RenderSettings
 
     /// <summary>Kept for the game's light set-ups; the window draws no shadows.</summary>
     public static float ShadowDistance { get => S.Value.ShadowDistance; set => S.Value.ShadowDistance = value; }
+
+    /// <summary>Kept for the game's light set-ups; the window draws no reflections.</summary>
+    public static ReflectionMode DefaultReflectionMode { get => S.Value.DefaultReflectionMode; set => S.Value.DefaultReflectionMode = value; }
+    public static Texture? CustomReflection { get => S.Value.CustomReflection; set => S.Value.CustomReflection = value; }
+
+    /// <summary>
+    /// Brings the ambient light up to date after the sky or sun changed. Nothing to do here: the window
+    /// takes the ambient light from the current settings every frame. Kept for code that asks.
+    /// </summary>
+    public static void UpdateEnvironment() { }
 
     /// <summary>The sun that lights the scene now: <see cref="Sun"/> when it is enabled and directional, else the brightest directional light.</summary>
     public static Light? ActiveSun

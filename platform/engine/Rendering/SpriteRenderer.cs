@@ -7,13 +7,50 @@ namespace Engine;
 public sealed class SpriteRenderer : Renderer, IColored
 {
     public Texture? Texture { get; set; }
+
+    /// <summary>Shows a sprite: its texture, the part of it the sprite covers, its pivot, and its size in world units.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            if (value == null) return;
+            Texture = value.Texture;
+            UvRect = value.UvRect;
+            Pivot = value.Pivot;
+            Size = value.Rect.Size / value.PixelsPerUnit;
+        }
+    }
+
+    private Sprite? _sprite;
     public Color Color { get; set; } = Color.White;
     public Vector2 Size { get; set; } = Vector2.One;
+    /// <summary>The part of the texture shown, in texture coordinates (0,0 bottom left): all of it by default.</summary>
+    public Rect UvRect { get; set; } = new(0, 0, 1, 1);
+    /// <summary>The point of the rectangle on the object's origin, 0..1 from the bottom left (the centre by default).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     /// <summary>Among overlapping sprites, higher orders draw later (on top).</summary>
     public int SortingOrder { get; set; }
 
-    public override Bounds Bounds =>
-        new Bounds(Vector3.Zero, new Vector3(Size.X * 0.5f, Size.Y * 0.5f, 0f)).Transformed(Transform.LocalToWorldMatrix);
+    /// <summary>The rectangle's corners in the object's plane: bottom left and top right.</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect
+    {
+        get
+        {
+            var min = -Pivot * Size;
+            return (min, min + Size);
+        }
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var (min, max) = LocalRect;
+            return Bounds.FromMinMax(new Vector3(min, 0f), new Vector3(max, 0f)).Transformed(Transform.LocalToWorldMatrix);
+        }
+    }
 }

@@ -41,9 +41,9 @@ public static class KorvaneAnalytics
                 : throw new InvalidCastException($"The option {SELECTED_PLATFORMS} must be an array of platform names, not {value?.GetType().Name ?? "null"}.")),
     ];
 
-    // The game-progress parameters of the in-game analytics provider.
+    // The game-progress parameters come from the in-game analytics provider; tests may put another source here.
     private static readonly RunLocal<Func<IEnumerable<KeyValuePair<string, object?>>>> GameProgressSource =
-        RunLocal.Of<Func<IEnumerable<KeyValuePair<string, object?>>>>(() => InGameAnalyticsProvider.GetGameProgressTracingParameters);
+        RunLocal.Of<Func<IEnumerable<KeyValuePair<string, object?>>>>(() => static () => InGameAnalyticsProvider.GetGameProgressTracingParameters());
 
     /// <summary>Where "WithGameProgress" takes a fresh map of the game's progress from, event by event.</summary>
     internal static Func<IEnumerable<KeyValuePair<string, object?>>> GameProgressParameters

@@ -12,8 +12,8 @@ public static class KorvaneLocation
     /// <summary>The port of the country endpoint.</summary>
     public const int Port = 56873;
 
-    /// <summary>The endpoint when the environment names none.</summary>
-    public const string DefaultAddress = "https://country.deskbound.example:56873/";
+    /// <summary>The endpoint when the environment names none: none, so a desktop run asks no outside host.</summary>
+    public const string DefaultAddress = "";
 
     /// <summary>The environment variable that names another endpoint (an absolute http or https address).</summary>
     public const string AddressVariable = "DESKBOUND_COUNTRY_ENDPOINT";
@@ -61,7 +61,9 @@ public static class KorvaneLocation
 
         string? country = null;
         string? failure = null;
-        try
+        if (string.IsNullOrEmpty(s.Address))
+            KorvaneSDK.Log($"No country endpoint is set ({AddressVariable}); the country stays {Location.NOT_SET}.");
+        else try
         {
             if (!Uri.TryCreate(s.Address, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
                 throw new InvalidOperationException($"The country endpoint '{s.Address}' is no web address.");

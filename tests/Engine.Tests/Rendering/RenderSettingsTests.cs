@@ -15,6 +15,8 @@ public class RenderSettingsTests
             RenderSettings.Skybox = null;
             RenderSettings.AmbientMode = AmbientMode.Flat;
             RenderSettings.Sun = new GameObject("Sun").AddComponent<Light>();
+            RenderSettings.DefaultReflectionMode = ReflectionMode.Custom;
+            RenderSettings.CustomReflection = new Texture2D(1, 1);
         }
         using var host = new HeadlessHost();
         Assert.False(RenderSettings.Fog);
@@ -26,6 +28,8 @@ public class RenderSettingsTests
         Assert.Equal(AmbientMode.Skybox, RenderSettings.AmbientMode);
         Assert.NotNull(RenderSettings.Skybox);
         Assert.Null(RenderSettings.Sun);
+        Assert.Equal(ReflectionMode.Skybox, RenderSettings.DefaultReflectionMode);
+        Assert.Null(RenderSettings.CustomReflection);
     }
 
     [Theory]

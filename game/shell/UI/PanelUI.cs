@@ -1,0 +1,6 @@
+public abstract class PanelUI : BaseUI
+{
+    internal PanelTypes _type;
+
+    public PanelTypes PanelType => _type;
+}
