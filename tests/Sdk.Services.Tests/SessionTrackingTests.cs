@@ -5,7 +5,10 @@ namespace Sdk.Services.Tests;
 
 public sealed class SessionTrackingTests
 {
-    /// <summary>Background events ("bus:", as their first listener) and routed analytics events (name, session, sequence) in order.</summary>
+    /// <summary>
+    /// Background events ("bus:", as their first listener) and routed analytics events (name, session, sequence)
+    /// in order, but for those the remote configuration's completion (with its response times) and the consent alert send by themselves.
+    /// </summary>
     private static List<string> Journal()
     {
         var seen = new List<string>();
@@ -14,7 +17,9 @@ public sealed class SessionTrackingTests
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>
         {
             var (name, p) = ((string, IDictionary<string, object?>))data;
-            seen.Add($"{name} {p["session_num"]}/{p["sequence_id"]}");
+            if (name is not (KorvaneRemoteConfig.CONFIG_TAG_EVENT or KorvaneProductAnalytics.CDN_INFO_EVENT or KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT
+                    or KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT) && !name.StartsWith("CONSENT_", StringComparison.Ordinal))
+                seen.Add($"{name} {p["session_num"]}/{p["sequence_id"]}");
         });
         return seen;
     }

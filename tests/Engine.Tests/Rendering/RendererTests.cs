@@ -100,11 +100,11 @@ public class RendererTests
         var t = new GameObject("Label").AddComponent<TextMesh>();
         t.Text = "one\r\ntwo\nthree";
         Assert.Equal(["one", "two", "three"], t.Lines);
-        t.Anchor = TextMeshAnchor.UpperLeft;
+        t.Anchor = TextAnchor.UpperLeft;
         Assert.Equal(Vector2.Zero, t.AnchorFraction);
-        t.Anchor = TextMeshAnchor.LowerRight;
+        t.Anchor = TextAnchor.LowerRight;
         Assert.Equal(Vector2.One, t.AnchorFraction);
-        t.Anchor = TextMeshAnchor.MiddleCenter;
+        t.Anchor = TextAnchor.MiddleCenter;
         Assert.Equal(new Vector2(0.5f, 0.5f), t.AnchorFraction);
     }
 
