@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
-using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+using Font = Raylib_cs.Font;
 
 /// <summary>
 /// The window's TrueType font, found through fontconfig, loaded once per pixel size (sizes are bucketed
@@ -59,8 +59,11 @@ public static class Fonts
         Font font;
         if (path != null)
         {
-            // Latin, Latin-1, general punctuation and a few symbols the game shows.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2717]).ToArray();
+            // Latin, Latin-1, general punctuation, arrows, geometric shapes and the symbols the screens use.
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+                .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713, 0x2717])
+                .Concat(Enumerable.Range(0x2190, 6)).Concat(Enumerable.Range(0x25A0, 0x60)).Concat(Enumerable.Range(0x2600, 0x70))
+                .ToArray();
             font = Raylib_cs.Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length);
             if (font.Texture.Id == 0) font = Raylib_cs.Raylib.GetFontDefault();
             else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -55,6 +55,7 @@ public static class GpuTextures
             // must be clear. Uploading zeros touches no framebuffer state, so this is safe mid-pass.
             RL.UpdateTexture(target.Texture, new byte[rt.Width * rt.Height * 4]);
             RL.SetTextureFilter(target.Texture, rt.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+            RL.SetTextureWrap(target.Texture, rt.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Target = target;
             e.Texture = target.Texture;
         }
@@ -85,6 +86,7 @@ public static class GpuTextures
             }
             RL.UpdateTexture(e.Texture, bytes);
             RL.SetTextureFilter(e.Texture, t.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+            RL.SetTextureWrap(e.Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Revision = t.Revision;
         }
         return e.Texture;

@@ -3,7 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Draws one camera's view: clear (colour, sky or depth only), the opaque meshes, then everything blended

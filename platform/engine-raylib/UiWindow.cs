@@ -11,4 +11,12 @@ public static class UiWindow
         WindowLayers.Add(new GuiWindowLayer());
         WindowLayers.AddBeforeFrame(InputWindowPoller.Poll);
     }
+
+    /// <summary>
+    /// Whether typed keys belong to a text field (a focused input field or debug-GUI text field), so that the
+    /// window's own hot keys leave them alone.
+    /// </summary>
+    public static bool TextInputFocused =>
+        Gui.KeyboardControl != 0
+        || EventSystem.Current.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
 }

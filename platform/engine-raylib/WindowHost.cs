@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-using Font = Raylib_cs.Font; // Engine.Font is the UI's font model
+using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Runs the engine in a desktop window that stands in for the phone: the loop at the target frame rate,
@@ -66,7 +66,7 @@ public static class WindowHost
             if (wanted != fps) RL.SetTargetFPS(fps = wanted);
 
             bool nowMinimised = RL.IsWindowMinimized();
-            if (RL.IsKeyPressed(BackgroundKey)) manualBackground = !manualBackground;
+            if (RL.IsKeyPressed(BackgroundKey) && !UiWindow.TextInputFocused) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
             double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
@@ -85,7 +85,7 @@ public static class WindowHost
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
             if (!background) GameLoop.SetFocus(focused || !everFocused, now);
-            if (RL.IsKeyPressed(NetworkKey))
+            if (RL.IsKeyPressed(NetworkKey) && !UiWindow.TextInputFocused)
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 

@@ -6,6 +6,7 @@ using Platform.Services.Haptics;
 using Platform.Services.InGameAds;
 using Platform.Services.Mediation;
 using Platform.Services.Native;
+using Platform.Services.Presentation;
 using Platform.Services.ProductAnalytics;
 using Platform.Services.Review;
 
@@ -18,6 +19,7 @@ namespace Platform.Services;
 public sealed class StandInServices
 {
     internal const string FrameSystemName = "platform-services";
+    internal const string OverlaySystemName = "platform-services.overlay";
 
     private readonly ServiceClock _clock = new();
 
@@ -36,6 +38,9 @@ public sealed class StandInServices
         NativeBridge = new SimulatedNativeBridge(settings.NativeBridge, _clock);
         // Delayed deliveries and countdowns run at the start of each frame, after input.
         GameLoop.AddSystem(FramePhase.Input, 1000, FrameSystemName, _clock.Tick);
+        // What the stand-ins show follows them just before the canvases are laid out and drawn.
+        Overlays = new ServiceOverlay(this);
+        GameLoop.AddSystem(FramePhase.PreRender, 40, OverlaySystemName, Overlays.Sync);
     }
 
     /// <summary>The settings the stand-ins started with (each stand-in's own may have been changed since).</summary>
@@ -51,6 +56,9 @@ public sealed class StandInServices
     public SimulatedHaptics Haptics { get; }
     public SimulatedNativeBridge NativeBridge { get; }
 
+    /// <summary>The screen the stand-ins draw on (ads, banner, test suite, review, alert, haptic pulse).</summary>
+    public ServiceOverlay Overlays { get; }
+
     /// <summary>Whether a stand-in's modal screen covers the game (its touches must not reach the game).</summary>
     public bool IsModalOpen =>
         Mediation.Overlay != null || Mediation.TestSuite.IsOpen || NativeAlert.Current != null || StoreReview.Modal.IsOpen;
@@ -61,6 +69,8 @@ public sealed class StandInServices
     internal void Shutdown()
     {
         GameLoop.RemoveSystem(FrameSystemName);
+        GameLoop.RemoveSystem(OverlaySystemName);
+        Overlays.Shutdown();
         if (NativeBridge.Detector.IsRunning) NativeBridge.Detector.Stop();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform.Services;
 using Analytics = KorvaneEvent.InternalAnalytics;
 using Platforms = SDKConstants.AnalyticPlatforms;
 
@@ -15,20 +16,29 @@ public sealed class AnalyticsRouterTests
         Analytics.EVENT_OCCURED_FOR_PLATFORM + "all",
     ];
 
-    /// <summary>What the platforms received: the routed event's bus name, the event's name and its map.</summary>
+    /// <summary>
+    /// What the platforms received: the routed event's bus name, the event's name, its map and a copy of the
+    /// map as the router handed it on. Listens ahead of the platform services, which extend the same map in
+    /// place; stands in for the remote configuration's test group, so the services' early answer does not log.
+    /// </summary>
     private sealed class Routed
     {
         public readonly List<(string Route, string Name, IDictionary<string, object?> Parameters)> Events = new();
 
         public Routed()
         {
+            KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.RemoteConfig.GET_TEST_GROUP, () => "test_group");
             foreach (var route in PlatformEvents)
                 KorvaneSDK.AddListener(route, data =>
                 {
                     var (name, parameters) = ((string, IDictionary<string, object?>))data;
-                    Events.Add((route, name, parameters));
-                });
+                    Events.Add((route, name, new OrderedDictionary<string, object?>(parameters)));
+                    Maps.Add(parameters);
+                }, 0u);
         }
+
+        /// <summary>The map objects themselves, as the platforms got them.</summary>
+        public readonly List<IDictionary<string, object?>> Maps = new();
 
         public IEnumerable<string> Routes => Events.Select(e => e.Route);
     }
@@ -60,8 +70,8 @@ public sealed class AnalyticsRouterTests
 
         KorvaneSDK.SendAnalyticEvent("SDK_LevelStart", parameters);
 
-        Assert.Same(parameters, routed.Events.Single().Parameters);
-        Assert.Equal(["m_score", "Level", "session_num", "sequence_id"], parameters.Keys);
+        Assert.Same(parameters, routed.Maps.Single());
+        Assert.Equal(["m_score", "Level", "session_num", "sequence_id"], routed.Events.Single().Parameters.Keys);
     }
 
     [Fact]
@@ -118,7 +128,7 @@ public sealed class AnalyticsRouterTests
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = selection });
 
         Assert.Equal(routes, routed.Routes);
-        Assert.True(routed.Events.Select(e => e.Parameters).Distinct().Count() <= 1, "every platform gets the same map");
+        Assert.True(routed.Maps.Distinct().Count() <= 1, "every platform gets the same map");
         Assert.Equal(1, SequenceCount());
         Assert.Empty(run.Errors);
     }
@@ -177,8 +187,8 @@ public sealed class AnalyticsRouterTests
     public void A_failing_platform_does_not_keep_the_event_from_the_next_one()
     {
         using var run = new ServicesRun().Start();
-        KorvaneSDK.AddListener(Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.APP_ANALYTICS, (Action<object>)(_ => throw new InvalidOperationException("platform down")), 0);
         var routed = new Routed();
+        KorvaneSDK.AddListener(Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.APP_ANALYTICS, (Action<object>)(_ => throw new InvalidOperationException("platform down")), 0);
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { Platforms.APP_ANALYTICS, Platforms.PRODUCT_ANALYTICS } });
         Assert.Equal([Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.PRODUCT_ANALYTICS], routed.Routes);
         Assert.Single(run.Errors);
@@ -202,7 +212,11 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void The_SDKs_analytics_readiness_follows_the_app_analytics_service()
     {
-        using var run = new ServicesRun().Start();
+        // The app-analytics service cannot start here: only the router's own announcement is heard.
+        using var run = new ServicesRun().Start(ServiceSettings.Default with
+        {
+            AppAnalytics = new() { DependencyStatus = Platform.Services.AppAnalytics.DependencyStatus.Missing },
+        });
         run.Host.Step(30);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Analytics.ANALYTICS_INITIALIZED));
         int sent = 0;
@@ -214,7 +228,10 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void A_headless_run_leaves_its_routed_events_as_json_lines_and_a_valid_user_data_file()
     {
-        using var run = new ServicesRun().Start();
+        // No remote configuration arrives in this run and the player has consented, so neither the
+        // completion nor the consent alert adds its own events.
+        using var run = new ServicesRun().Start(ServiceSettings.Default with { ProductAnalytics = new() { DeliverRemoteConfig = false } },
+            () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
         run.Host.Step();
         KorvaneSDK.SendAnalyticEvent("UI_Button_Refresh", new Dictionary<string, object?> { ["m_level"] = 3 });
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { Platforms.APP_ANALYTICS } });
@@ -224,8 +241,8 @@ public sealed class AnalyticsRouterTests
 
         var lines = File.ReadAllLines(Path.Combine(run.DataPath, "services", "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var args = lines.Select(l => l.GetProperty("args")).ToList();
-        Assert.Equal(["UI_Button_Refresh", "e", KorvaneBackgroundTracking.APP_WENT_BG_EVENT, KorvaneBackgroundTracking.APP_CAME_FG_EVENT], args.Select(a => a.GetProperty("name").GetString()));
-        Assert.Equal(["All", "APP_ANALYTICS", "All", "All"], args.Select(a => a.GetProperty("platform").GetString()));
+        Assert.Equal(["UI_Button_Refresh", "e", "SDK_Health_FPS_BG", KorvaneBackgroundTracking.APP_WENT_BG_EVENT, KorvaneBackgroundTracking.APP_CAME_FG_EVENT], args.Select(a => a.GetProperty("name").GetString()));
+        Assert.Equal(["All", "APP_ANALYTICS", "All", "All", "All"], args.Select(a => a.GetProperty("platform").GetString()));
         Assert.Equal("""{"m_level":3,"session_num":0,"sequence_id":0}""", args[0].GetProperty("parameters").GetRawText());
 
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataPath, UserData.FileName), new System.Text.UnicodeEncoding(false, false)));

@@ -10,6 +10,7 @@ public sealed class CountryTests
         int obtained = 0;
         run.Start(beforeStartup: () =>
         {
+            UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true); // no consent alert meanwhile
             KorvaneLocation.Address = address;
             KorvaneLocation.TimeoutSeconds = timeoutSeconds;
             KorvaneSDK.AddListener(KorvaneEvent.IPLocation.ON_OBTAINED, () => obtained++);

@@ -171,4 +171,43 @@ public sealed class GameProgressTests
 
         Assert.Equal([-1, 1, 1], seen);
     }
+
+    [Fact]
+    public void The_games_functions_can_check_their_side_of_the_contract()
+    {
+        using var run = new ServiceRun();
+        var checks = typeof(Game).GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
+            .SelectMany(m => m.GetCustomAttributes(typeof(CustomTestMethodAttribute), false).Cast<CustomTestMethodAttribute>().Select(a => (m, a)))
+            .ToList();
+        List<(string, bool, string)> Run() => checks.Select(c => (c.a.TestName, c.a.TestImplementation(c.m, out var why), why)).OrderBy(r => r.TestName).ToList();
+
+        Game.SetAdditional(() => null);
+        Game.Play(0, "");
+        Assert.Equal([("Additional analytics", false, "Returned null (Not Implemented)!"), ("Level index", true, "Implemented"),
+                      ("Level tag", false, "Returned \"\" (Not Implemented)!")], Run());
+
+        Game.Play(3, "Ba");
+        Game.SetAdditional(() => new Dictionary<string, object?>());
+        Assert.All(Run(), r => Assert.Equal((true, "Implemented"), (r.Item2, r.Item3)));
+    }
+
+    [Fact]
+    public void Events_that_ask_for_game_progress_get_the_providers_map_under_the_senders_own_keys()
+    {
+        using var run = new ServiceRun();
+        Game.Play(6, "Ca");
+        var routed = new List<OrderedDictionary<string, object?>>();
+        KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>
+        {
+            var (_, parameters) = ((string, IDictionary<string, object?>))data;
+            routed.Add(new OrderedDictionary<string, object?>(parameters));
+        }, 0u);
+
+        KorvaneSDK.SendAnalyticEvent("UI_Button_Refresh", new Dictionary<string, object?> { ["LevelIndex"] = 99 },
+            new Dictionary<string, object?> { ["WithGameProgress"] = true });
+
+        var map = Assert.Single(routed);
+        Assert.Equal(["LevelIndex", "TriggerAction", "PrevOppLevelIndex", "LevelTag", "session_num", "sequence_id"], map.Keys);
+        Assert.Equal((99, "[NO_CLICKS_YET]", -1, "Ca"), (map["LevelIndex"], map["TriggerAction"], map["PrevOppLevelIndex"], map["LevelTag"]));
+    }
 }

@@ -5,7 +5,10 @@ namespace Sdk.Services.Tests;
 
 public sealed class SessionTrackingTests
 {
-    /// <summary>Background events ("bus:", as their first listener) and routed analytics events (name, session, sequence) in order.</summary>
+    /// <summary>
+    /// Background events ("bus:", as their first listener) and routed analytics events (name, session, sequence)
+    /// in order, but for those the remote configuration's completion (with its response times) and the consent alert send by themselves.
+    /// </summary>
     private static List<string> Journal()
     {
         var seen = new List<string>();
@@ -14,7 +17,9 @@ public sealed class SessionTrackingTests
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>
         {
             var (name, p) = ((string, IDictionary<string, object?>))data;
-            seen.Add($"{name} {p["session_num"]}/{p["sequence_id"]}");
+            if (name is not (KorvaneRemoteConfig.CONFIG_TAG_EVENT or KorvaneProductAnalytics.CDN_INFO_EVENT or KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT
+                    or KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT) && !name.StartsWith("CONSENT_", StringComparison.Ordinal))
+                seen.Add($"{name} {p["session_num"]}/{p["sequence_id"]}");
         });
         return seen;
     }
@@ -48,8 +53,8 @@ public sealed class SessionTrackingTests
         run.Host.SendToBackground(seconds);
 
         string[] expected = newSession
-            ? ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
-            : ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"];
+            ? ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
+            : ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_APP_CAME_FG 0/3"];
         Assert.Equal(expected, journal);
         Assert.Equal(newSession ? 1 : 0, Session);
 
@@ -69,11 +74,11 @@ public sealed class SessionTrackingTests
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1"], journal);
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0", "bus:foreground", "SDK_APP_CAME_FG 0/1"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"], journal);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class StoreRatingAndHangDetectorTests
     [Fact]
     public void A_rate_event_asks_for_the_review_flow_and_launches_it()
     {
-        using var run = new ServicesRun().Start(Review());
+        // A player who has consented: no consent alert (and its analytics event) comes into this run.
+        using var run = new ServicesRun().Start(Review(), () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
         var review = PlatformServices.StandIns.StoreReview;
         run.Host.Step();
 

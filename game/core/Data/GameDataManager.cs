@@ -31,8 +31,10 @@ public class GameDataManager : Behaviour
 
     public static event Action KeyCountUpdated { add => S.Value.KeyCountUpdated += value; remove => S.Value.KeyCountUpdated -= value; }
 
-    private static GameData Data =>
-        (S.Value.Instance ?? throw new InvalidOperationException("GameDataManager is read before start-up initialised it"))._gameData;
+    private static GameDataManager Live =>
+        S.Value.Instance ?? throw new InvalidOperationException("GameDataManager is used before start-up initialised it");
+
+    private static GameData Data => Live._gameData;
 
     public static int CurrentLevel => Data.CurrentLevel;
     public static int Score => Data.Score;
@@ -53,18 +55,10 @@ public class GameDataManager : Behaviour
     public static bool DoesPlayerHaveXSecondaryMoney(int x) => SecondaryScore >= x;
 
     /// <summary>Stores a bonus (the wheel of fortune's prize) at once.</summary>
-    public static void OnBonusGameScored(int gainedScore)
-    {
-        Data.Score += gainedScore;
-        S.Value.RealScoreUpdated?.Invoke(gainedScore, null);
-    }
+    public static void OnBonusGameScored(int gainedScore) => Live.StorePrimary(gainedScore, null);
 
     /// <summary>Takes the price off the primary money at once; callers check first that it is covered.</summary>
-    public static void OnSpendMoney(int price)
-    {
-        Data.Score -= price;
-        S.Value.RealScoreUpdated?.Invoke(-price, null);
-    }
+    public static void OnSpendMoney(int price) => Live.StorePrimary(-price, null);
 
     public void Initialize()
     {
@@ -117,31 +111,28 @@ public class GameDataManager : Behaviour
 
     private void OnChestOpened(int gainedMoneyAmount, bool isRewarded, bool gainedPrimaryScore)
     {
-        if (gainedPrimaryScore)
-        {
-            _gameData.Score += gainedMoneyAmount;
-            S.Value.RealScoreUpdated?.Invoke(gainedMoneyAmount, null);
-        }
-        else
-        {
-            _gameData.SecondaryScore += gainedMoneyAmount;
-            S.Value.RealSecondaryScoreUpdated?.Invoke(gainedMoneyAmount, null);
-        }
+        if (gainedPrimaryScore) StorePrimary(gainedMoneyAmount, null);
+        else StoreSecondary(gainedMoneyAmount, null);
     }
 
     private void OnVibrationButtonClicked() => _gameData.Vibration = !_gameData.Vibration;
 
     private void OnMoneyBubbleWatched(int gainedMoneyAmount, bool gainedSecondaryScore, FeedbackType[]? feedbackList)
     {
-        if (gainedSecondaryScore)
-        {
-            _gameData.SecondaryScore += gainedMoneyAmount;
-            S.Value.RealSecondaryScoreUpdated?.Invoke(gainedMoneyAmount, feedbackList);
-        }
-        else
-        {
-            _gameData.Score += gainedMoneyAmount;
-            S.Value.RealScoreUpdated?.Invoke(gainedMoneyAmount, feedbackList);
-        }
+        if (gainedSecondaryScore) StoreSecondary(gainedMoneyAmount, feedbackList);
+        else StorePrimary(gainedMoneyAmount, feedbackList);
+    }
+
+    // Money from outside the mini-game is stored at once and announced with its change.
+    private void StorePrimary(int change, FeedbackType[]? feedback)
+    {
+        _gameData.Score += change;
+        S.Value.RealScoreUpdated?.Invoke(change, feedback);
+    }
+
+    private void StoreSecondary(int change, FeedbackType[]? feedback)
+    {
+        _gameData.SecondaryScore += change;
+        S.Value.RealSecondaryScoreUpdated?.Invoke(change, feedback);
     }
 }

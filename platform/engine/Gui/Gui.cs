@@ -26,6 +26,7 @@ public static class Gui
         public int Frame = -1;
         public int NextId;
         public int Hot, Keyboard;
+        public bool KeyboardSeen;
         public float FocusTime;
         public readonly List<GuiCommand> Commands = new();
         public readonly List<GuiCommand> FreeCommands = new();
@@ -110,6 +111,9 @@ public static class Gui
         if (s.Frame == Time.FrameCount) return;
         s.Frame = Time.FrameCount;
         s.NextId = 0;
+        // A focused text field that the last pass no longer drew lets go of the keyboard.
+        if (!s.KeyboardSeen) s.Keyboard = 0;
+        s.KeyboardSeen = false;
         foreach (var c in s.Commands)
         {
             if (c.Layout != null) s.FreeLayouts.Add(c.Layout);
@@ -289,6 +293,7 @@ public static class Gui
             else if (s.Keyboard == id) s.Keyboard = 0;
         }
         bool focused = s.Keyboard == id;
+        if (focused) s.KeyboardSeen = true;
         if (focused && s.Enabled)
         {
             foreach (char ch in Input.InputString)

@@ -99,7 +99,7 @@ public sealed class EventSystem
             {
                 GameObject = hit.GameObject,
                 Collider = hit.Collider,
-                Distance = hit.Distance,
+                Distance = Vector3.Distance(cam.Transform.Position, hit.Point),
                 WorldPosition = hit.Point,
                 WorldNormal = hit.Normal,
                 ScreenPosition = screenPoint,

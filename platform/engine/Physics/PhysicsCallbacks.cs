@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine;
 
@@ -42,13 +41,7 @@ internal static class PhysicsCallbacks
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
-    {
-        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        return false;
-    }
+    private static bool Overrides(Type type, string name) => CallbackMasks.Overrides(type, name);
 
     private static bool Listens(Behaviour b, PhysicsCallback kind) =>
         b is not (Collider or Rigidbody or ConstantForce) && !b.Removed && b.Enabled && (Of(b.GetType()) & kind) != 0;

@@ -7,6 +7,23 @@ namespace Engine;
 public sealed class SpriteRenderer : Renderer, IColored
 {
     public Texture? Texture { get; set; }
+
+    /// <summary>Shows a sprite: its texture, the part of it the sprite covers, its pivot, and its size in world units.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            if (value == null) return;
+            Texture = value.Texture;
+            UvRect = value.UvRect;
+            Pivot = value.Pivot;
+            Size = value.Rect.Size / value.PixelsPerUnit;
+        }
+    }
+
+    private Sprite? _sprite;
     public Color Color { get; set; } = Color.White;
     public Vector2 Size { get; set; } = Vector2.One;
     /// <summary>The part of the texture shown, in texture coordinates (0,0 bottom left): all of it by default.</summary>

@@ -10,7 +10,7 @@ public sealed class TextMesh : Renderer, IColored
     public string Text { get; set; } = "";
     public Color Color { get; set; } = Color.White;
     public float CharacterSize { get; set; } = 0.25f;
-    public TextMeshAnchor Anchor { get; set; } = TextMeshAnchor.MiddleCenter;
+    public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
     public bool Bold { get; set; }
     /// <summary>Line height as a multiple of <see cref="CharacterSize"/>.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -18,14 +18,14 @@ public sealed class TextMesh : Renderer, IColored
     /// <summary>Where the anchor puts the block relative to the origin: 0 left/top, 0.5 centre, 1 right/bottom.</summary>
     public Vector2 AnchorFraction => Anchor switch
     {
-        TextMeshAnchor.UpperLeft => new(0f, 0f),
-        TextMeshAnchor.UpperCenter => new(0.5f, 0f),
-        TextMeshAnchor.UpperRight => new(1f, 0f),
-        TextMeshAnchor.MiddleLeft => new(0f, 0.5f),
-        TextMeshAnchor.MiddleCenter => new(0.5f, 0.5f),
-        TextMeshAnchor.MiddleRight => new(1f, 0.5f),
-        TextMeshAnchor.LowerLeft => new(0f, 1f),
-        TextMeshAnchor.LowerCenter => new(0.5f, 1f),
+        TextAnchor.UpperLeft => new(0f, 0f),
+        TextAnchor.UpperCenter => new(0.5f, 0f),
+        TextAnchor.UpperRight => new(1f, 0f),
+        TextAnchor.MiddleLeft => new(0f, 0.5f),
+        TextAnchor.MiddleCenter => new(0.5f, 0.5f),
+        TextAnchor.MiddleRight => new(1f, 0.5f),
+        TextAnchor.LowerLeft => new(0f, 1f),
+        TextAnchor.LowerCenter => new(0.5f, 1f),
         _ => new(1f, 1f),
     };
 

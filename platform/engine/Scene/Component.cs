@@ -55,5 +55,9 @@ public abstract class Component
     /// before any callback; override to rebuild state that must not be shared with the original.</summary>
     protected internal virtual void OnCopied(Component original) { }
 
+    /// <summary>Called as soon as the component is added to its object, before any callback and also on inactive
+    /// objects and templates; override to add the components this one cannot work without.</summary>
+    protected internal virtual void OnAdded() { }
+
     public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 }

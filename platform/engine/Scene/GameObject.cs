@@ -105,6 +105,7 @@ public sealed class GameObject
         if (Destroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added");
         component.Attach(this);
         _components.Add(component);
+        try { component.OnAdded(); } catch (Exception e) { Lifecycle.Report(e, component, "OnAdded"); }
         if (ActiveInHierarchyCache) Lifecycle.Activate(component);
         return component;
     }

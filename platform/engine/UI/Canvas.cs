@@ -82,8 +82,6 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
-    protected internal override void Awake() => GameObject.GetOrAddComponent<RectTransform>();
-
     protected internal override void OnEnable() => UiSystem.Register(this);
 
     protected internal override void OnDisable() => UiSystem.Unregister(this);
@@ -130,4 +128,7 @@ public sealed class Canvas : Behaviour
         var local = new Vector3(worldScale.X / Div(p.X), worldScale.Y / Div(p.Y), worldScale.Z / Div(p.Z));
         if (t.LocalScale != local) t.LocalScale = local;
     }
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

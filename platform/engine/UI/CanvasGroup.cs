@@ -36,4 +36,7 @@ public sealed class CanvasGroup : Behaviour
         }
         return true;
     }
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

@@ -16,4 +16,7 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
         float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeWithCurrentAnchors(axis, size);
     }
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

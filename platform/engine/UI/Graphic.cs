@@ -56,5 +56,6 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>Whether a touch at this local point counts (beyond lying inside the rectangle).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
 
-    protected internal override void Awake() => _rect ??= GameObject.GetOrAddComponent<RectTransform>();
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

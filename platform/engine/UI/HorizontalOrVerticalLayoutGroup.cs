@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Lays the children out in one row or one column, sharing the space by their min, preferred and flexible sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    // The children's sizes along the axis being laid out, read once in the calculation and used again to set them.
+    private readonly List<(float Min, float Preferred, float Flexible)> _sizes = new();
+
     public float Spacing { get; set; }
     public bool ChildForceExpandWidth { get; set; } = true;
     public bool ChildForceExpandHeight { get; set; } = true;
@@ -17,9 +20,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool forceExpand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         float totalMin = combinedPadding, totalPreferred = combinedPadding, totalFlexible = 0;
         bool alongOtherAxis = isVertical ^ (axis == 1);
+        _sizes.Clear();
         for (int i = 0; i < RectChildren.Count; i++)
         {
             GetChildSizes(RectChildren[i], axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            _sizes.Add((min, preferred, flexible));
             if (alongOtherAxis)
             {
                 totalMin = MathF.Max(min + combinedPadding, totalMin);
@@ -55,7 +60,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (int i = 0; i < RectChildren.Count; i++)
             {
                 var child = RectChildren[i];
-                GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+                var (min, preferred, flexible) = SizesOf(i, child, axis, controlSize, forceExpand);
                 float required = Math.Clamp(innerSize, min, flexible > 0 ? size : MathF.Max(min, preferred));
                 float start = GetStartOffset(axis, required);
                 if (controlSize) SetChildAlongAxis(child, axis, start, required);
@@ -81,7 +86,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         for (int i = 0; i < RectChildren.Count; i++)
         {
             var child = RectChildren[i];
-            GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            var (min, preferred, flexible) = SizesOf(i, child, axis, controlSize, forceExpand);
             float childSize = Mathf.LerpUnclamped(min, preferred, minMaxLerp) + flexible * itemFlexibleMultiplier;
             if (controlSize) SetChildAlongAxis(child, axis, pos, childSize);
             else
@@ -91,6 +96,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             pos += childSize + Spacing;
         }
+    }
+
+    private (float, float, float) SizesOf(int index, RectTransform child, int axis, bool controlSize, bool forceExpand)
+    {
+        // Sizes not under the group's control are the children's current ones, which an earlier child may not change.
+        if (controlSize && index < _sizes.Count) return _sizes[index];
+        GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+        return (min, preferred, flexible);
     }
 
     private static void GetChildSizes(RectTransform child, int axis, bool controlSize, bool forceExpand,
@@ -104,9 +117,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         else
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            LayoutUtility.GetSizes(child, axis, out min, out preferred, out flexible);
         }
         if (forceExpand) flexible = MathF.Max(flexible, 1);
     }

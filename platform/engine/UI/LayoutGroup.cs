@@ -102,4 +102,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
         else p.Y = -pos - size * (1f - rect.Pivot.Y);
         rect.AnchoredPosition = p;
     }
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

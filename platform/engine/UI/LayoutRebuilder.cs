@@ -8,9 +8,17 @@ namespace Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
+    private sealed class Lists
+    {
+        // Layout elements with work to do before their sizes are read (groups), and the controllers that set sizes,
+        // both in hierarchy order.
+        public readonly List<ILayoutElement> Elements = new();
+        public readonly List<ILayoutController> Controllers = new();
+    }
+
     private sealed class State
     {
-        public readonly Stack<List<RectTransform>> Free = new();
+        public readonly Stack<Lists> Free = new();
     }
 
     private static readonly RunLocal<State> Current = RunLocal.New<State>();
@@ -23,75 +31,66 @@ public static class LayoutRebuilder
     internal static void Run(RectTransform root)
     {
         var s = Current.Value;
-        var list = s.Free.Count > 0 ? s.Free.Pop() : new List<RectTransform>();
+        RectTransform.InvalidateSizes();
+        var lists = s.Free.Count > 0 ? s.Free.Pop() : new Lists();
         try
         {
-            list.Clear();
-            if (!Collect(root.Transform, list)) return;
-            // Horizontal input bottom-up (every child before its parent), then widths top-down.
-            for (int i = list.Count - 1; i >= 0; i--) Calculate(list[i], horizontal: true);
-            for (int i = 0; i < list.Count; i++) Apply(list[i], horizontal: true);
-            for (int i = list.Count - 1; i >= 0; i--) Calculate(list[i], horizontal: false);
-            for (int i = 0; i < list.Count; i++) Apply(list[i], horizontal: false);
+            Collect(root.Transform, lists);
+            if (lists.Controllers.Count == 0) return;
+            var elements = lists.Elements;
+            var controllers = lists.Controllers;
+            // Horizontal input bottom-up (every child before its parent), then widths top-down; then the same for heights.
+            for (int i = elements.Count - 1; i >= 0; i--) Calculate(elements[i], horizontal: true);
+            for (int i = 0; i < controllers.Count; i++) Apply(controllers[i], horizontal: true);
+            for (int i = elements.Count - 1; i >= 0; i--) Calculate(elements[i], horizontal: false);
+            for (int i = 0; i < controllers.Count; i++) Apply(controllers[i], horizontal: false);
         }
         finally
         {
-            list.Clear();
-            s.Free.Push(list);
+            lists.Elements.Clear();
+            lists.Controllers.Clear();
+            s.Free.Push(lists);
         }
     }
 
-    /// <summary>Gathers the active rectangles in hierarchy order; true when any of them carries a layout controller.</summary>
-    private static bool Collect(Transform t, List<RectTransform> into)
+    private static bool Live(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
+
+    /// <summary>Gathers the active objects' layout work in hierarchy order (a fitter before a group on the same object).</summary>
+    private static void Collect(Transform t, Lists into)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive) return false;
-        bool any = false;
+        if (!go.ActiveSelf || !go.IsAlive) return;
         var comps = go.Components;
-        RectTransform? rt = null;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is RectTransform r) rt = r;
-            else if (comps[i] is ILayoutController && comps[i] is Behaviour b && b.IsActiveAndEnabled) any = true;
+            var c = comps[i];
+            // Texts, images and layout elements report their sizes when asked; they need no calculation pass.
+            if (c is ILayoutElement e && c is not (Text or Image or LayoutElement) && Live(c)) into.Elements.Add(e);
+            if (c is ILayoutController lc && c is not LayoutGroup && Live(c)) into.Controllers.Add(lc);
         }
-        if (rt != null) into.Add(rt);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && Live(g)) into.Controllers.Add(g);
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) any |= Collect(children[i], into);
-        return any;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
-    private static void Calculate(RectTransform rt, bool horizontal)
+    private static void Calculate(ILayoutElement e, bool horizontal)
     {
-        var comps = rt.GameObject.Components;
-        for (int i = 0; i < comps.Count; i++)
+        try
         {
-            if (comps[i] is not ILayoutElement e || (comps[i] is Behaviour b && !b.IsActiveAndEnabled)) continue;
-            try
-            {
-                if (horizontal) e.CalculateLayoutInputHorizontal();
-                else e.CalculateLayoutInputVertical();
-            }
-            catch (Exception ex) { Log.Exception(ex, $"layout of '{rt.GameObject.Name}'"); }
+            if (horizontal) e.CalculateLayoutInputHorizontal();
+            else e.CalculateLayoutInputVertical();
         }
+        catch (Exception ex) { Log.Exception(ex, $"layout of '{(e as Component)?.Name}'"); }
     }
 
-    private static void Apply(RectTransform rt, bool horizontal)
+    private static void Apply(ILayoutController c, bool horizontal)
     {
-        // A fitter sizes its own rectangle before a group on the same object arranges the children inside it.
-        var comps = rt.GameObject.Components;
-        for (int pass = 0; pass < 2; pass++)
+        try
         {
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is not ILayoutController c || comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-                if ((pass == 0) != (c is not LayoutGroup)) continue;
-                try
-                {
-                    if (horizontal) c.SetLayoutHorizontal();
-                    else c.SetLayoutVertical();
-                }
-                catch (Exception ex) { Log.Exception(ex, $"layout of '{rt.GameObject.Name}'"); }
-            }
+            if (horizontal) c.SetLayoutHorizontal();
+            else c.SetLayoutVertical();
         }
+        catch (Exception ex) { Log.Exception(ex, $"layout of '{(c as Component)?.Name}'"); }
     }
 }

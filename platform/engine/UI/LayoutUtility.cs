@@ -43,6 +43,33 @@ public static class LayoutUtility
         return best;
     }
 
+    /// <summary>Min, preferred (at least min) and flexible size along the axis in one pass over the components.</summary>
+    public static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        float bestMin = 0, bestPref = 0, bestFlex = 0;
+        int pMin = int.MinValue, pPref = int.MinValue, pFlex = int.MinValue;
+        var comps = rect.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ILayoutElement e) continue;
+            if (comps[i] is Behaviour b && !b.IsActiveAndEnabled) continue;
+            int p = e.LayoutPriority;
+            Take(axis == 0 ? e.MinWidth : e.MinHeight, p, ref bestMin, ref pMin);
+            Take(axis == 0 ? e.PreferredWidth : e.PreferredHeight, p, ref bestPref, ref pPref);
+            Take(axis == 0 ? e.FlexibleWidth : e.FlexibleHeight, p, ref bestFlex, ref pFlex);
+        }
+        min = bestMin;
+        preferred = MathF.Max(bestMin, bestPref);
+        flexible = bestFlex;
+    }
+
+    private static void Take(float v, int priority, ref float best, ref int bestPriority)
+    {
+        if (v < 0) return;
+        if (priority > bestPriority) { best = v; bestPriority = priority; }
+        else if (priority == bestPriority && v > best) best = v;
+    }
+
     /// <summary>Whether the object takes part in the layout of its parent's group.</summary>
     public static bool IgnoresLayout(RectTransform rect)
     {

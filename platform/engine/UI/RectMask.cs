@@ -5,5 +5,6 @@ public sealed class RectMask : Behaviour
 {
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
 
-    protected internal override void Awake() => GameObject.GetOrAddComponent<RectTransform>();
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

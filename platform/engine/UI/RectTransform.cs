@@ -20,6 +20,17 @@ public sealed class RectTransform : Component
     private Transform? _parentKey;
     private RectTransform? _parentRect;
 
+    // Sizes depend on every rectangle above; they are cached until any rectangle's size changes (or a parent does).
+    private sealed class Geometry { public int Version; }
+    private static readonly RunLocal<Geometry> Shapes = RunLocal.New<Geometry>();
+    private Vector2 _size;
+    private int _sizeVersion = -1;
+    private Transform? _sizeParent;
+    private Vector2 _lastSyncedSize;
+
+    /// <summary>Forgets every cached size (a refresh begins; objects may have moved to other parents since).</summary>
+    internal static void InvalidateSizes() => Shapes.Value.Version++;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -103,7 +114,19 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Width and height in canvas units.</summary>
-    public Vector2 Size => ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            var g = Shapes.Value;
+            var parent = Transform.Parent;
+            if (_sizeVersion == g.Version && ReferenceEquals(parent, _sizeParent)) return _size;
+            _size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+            _sizeVersion = g.Version;
+            _sizeParent = parent;
+            return _size;
+        }
+    }
 
     public float Width => Size.X;
     public float Height => Size.Y;
@@ -268,11 +291,16 @@ public sealed class RectTransform : Component
 
     private void Changed()
     {
+        Shapes.Value.Version++;
         Place();
+        _lastSyncedSize = Size;
         SyncChildren(Transform);
     }
 
-    /// <summary>Brings every UI rectangle below the transform in step (after a size or pivot change above them).</summary>
+    /// <summary>
+    /// Brings the UI rectangles below the transform in step after a size or pivot change above them. Only the
+    /// subtrees whose own size changed go on down: a child of fixed size keeps its children where they are.
+    /// </summary>
     internal static void SyncChildren(Transform t)
     {
         var children = t.Children;
@@ -280,14 +308,24 @@ public sealed class RectTransform : Component
         {
             var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
-            if (rt != null) rt.Sync();
-            SyncChildren(child);
+            if (rt == null || rt.SyncAndReportResize()) SyncChildren(child);
         }
+    }
+
+    private bool SyncAndReportResize()
+    {
+        Sync();
+        var size = Size;
+        if (size == _lastSyncedSize) return false;
+        _lastSyncedSize = size;
+        return true;
     }
 
     protected internal override void OnCopied(Component original)
     {
         _parentKey = null;
         _parentRect = null;
+        _sizeParent = null;
+        _sizeVersion = -1;
     }
 }

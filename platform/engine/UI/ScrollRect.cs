@@ -257,4 +257,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         if ((target - current > 0) == (result > target)) { result = target; velocity = 0; }
         return result;
     }
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

@@ -35,7 +35,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Awake()
     {
-        GameObject.GetOrAddComponent<RectTransform>();
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
@@ -96,4 +95,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>Makes this the selected object.</summary>
     public void Select() => EventSystem.Current.SetSelectedGameObject(GameObject);
+
+    // UI components live in a rectangle; it is there from the moment they are added (templates included).
+    protected internal override void OnAdded() => GameObject.GetOrAddComponent<RectTransform>();
 }

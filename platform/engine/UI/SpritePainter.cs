@@ -42,6 +42,31 @@ internal sealed class SpritePainter
     /// <summary>Paints a band of <paramref name="width"/> units around the shape's edge (outside it).</summary>
     public void Outline(Func<Vector2, float> sdf, float width, Color color) => Fill(p => sdf(p) - width, color);
 
+    /// <summary>
+    /// Gives fully transparent pixels next to a shape the shape's colour (still transparent): smooth sampling
+    /// mixes neighbours, and transparent black around a white shape would show as a dark fringe.
+    /// </summary>
+    private void BleedEdgeColours()
+    {
+        var source = (Color[])_px.Clone();
+        for (int y = 0; y < _h; y++)
+            for (int x = 0; x < _w; x++)
+            {
+                if (source[x + y * _w].A > 0) continue;
+                float r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((uint)nx >= (uint)_w || (uint)ny >= (uint)_h) continue;
+                        var c = source[nx + ny * _w];
+                        if (c.A <= 0) continue;
+                        r += c.R; g += c.G; b += c.B; n++;
+                    }
+                if (n > 0) _px[x + y * _w] = new Color(r / n, g / n, b / n, 0f);
+            }
+    }
+
     private static void Blend(ref Color dst, Color src)
     {
         float a = src.A + dst.A * (1 - src.A);
@@ -52,6 +77,7 @@ internal sealed class SpritePainter
 
     public Texture2D ToTexture(string name)
     {
+        BleedEdgeColours();
         var t = new Texture2D(_w, _h) { Name = name };
         Array.Copy(_px, t.Pixels, _px.Length);
         t.Apply();

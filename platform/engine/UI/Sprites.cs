@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 
 namespace Engine;
@@ -19,6 +20,11 @@ public static class Sprites
 
     private static readonly RunLocal<Dictionary<string, Sprite>> Cache = RunLocal.New<Dictionary<string, Sprite>>();
 
+    private readonly record struct Painted(Color[] Pixels, int Width, int Height, Vector4 Border);
+
+    [ProcessWide("painting takes milliseconds and the result never changes; each run still gets textures of its own")]
+    private static readonly ConcurrentDictionary<string, Painted> PaintedOnce = new();
+
     public static bool Has(string name) => Names.Contains(name);
 
     /// <summary>A plain white square (what an image without a sprite shows).</summary>
@@ -29,7 +35,15 @@ public static class Sprites
         var cache = Cache.Value;
         if (cache.TryGetValue(name, out var s)) return s;
         if (!Has(name)) throw new ArgumentException($"there is no sprite '{name}'; the sprites are: {string.Join(", ", Names)}", nameof(name));
-        s = Paint(name);
+        var painted = PaintedOnce.GetOrAdd(name, static n =>
+        {
+            var p = Paint(n);
+            return new Painted((Color[])p.Texture.Pixels.Clone(), p.Texture.Width, p.Texture.Height, p.Border);
+        });
+        var texture = new Texture2D(painted.Width, painted.Height) { Name = name };
+        Array.Copy(painted.Pixels, texture.Pixels, painted.Pixels.Length);
+        texture.Apply();
+        s = Sprite.Create(texture, painted.Border, name);
         cache[name] = s;
         return s;
     }
@@ -205,9 +219,16 @@ public static class Sprites
                 }, Color.White);
                 break;
             case "refresh":
-                p.Fill(q => Sdf.Union(Sdf.Arc(q, Vector2.Zero, 0.62f, 0.18f, 70f, 20f),
-                    Sdf.Polygon(q, [new(0.22f, 0.62f), new(0.64f, 1.0f), new(0.66f, 0.3f)]) - 0.02f), Color.White);
+            {
+                // A ring open at the upper right, its end turned into an arrowhead that points on round the ring.
+                const float r = 0.6f, end = 20f;
+                var at = r * Sdf.Dir(end);
+                var radial = Sdf.Dir(end);
+                var along = Sdf.Dir(end + 90f);
+                Vector2 b1 = at + radial * 0.28f, b2 = at - radial * 0.28f, tip = at + along * 0.34f;
+                p.Fill(q => Sdf.Union(Sdf.Arc(q, Vector2.Zero, r, 0.17f, 75f, end), Sdf.Polygon(q, [b1, tip, b2]) - 0.02f), Color.White);
                 break;
+            }
             case "vibrate":
                 p.Fill(q => MathF.Abs(Sdf.Box(q, Vector2.Zero, new(0.3f, 0.58f), 0.1f)) - 0.05f, Color.White);
                 p.Fill(q => Sdf.Box(q, new(0, -0.44f), new(0.08f, 0.025f), 0.02f), Color.White);

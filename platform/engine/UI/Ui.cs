@@ -42,6 +42,17 @@ public static class Ui
         return rt;
     }
 
+    /// <summary>Spans the parent's width along its top edge, <paramref name="height"/> high (list contents and rows).</summary>
+    public static RectTransform TopStrip(RectTransform rt, float height)
+    {
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, height);
+        rt.AnchoredPosition = Vector2.Zero;
+        return rt;
+    }
+
     public static Image Image(Transform parent, string name, Color color, string? sprite = null, ImageType type = ImageType.Simple)
     {
         var image = Create(name, parent).GameObject.AddComponent<Image>();
@@ -160,12 +171,7 @@ public static class Ui
         var viewport = Create("Viewport", bg.Transform);
         viewport.Stretch();
         viewport.GameObject.AddComponent<RectMask>();
-        var content = Create("Content", viewport.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 0);
-        content.AnchoredPosition = Vector2.Zero;
+        var content = TopStrip(Create("Content", viewport.Transform), 0);
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = spacing;
         layout.Padding = new RectOffset(padding, padding, padding, padding);
@@ -206,18 +212,8 @@ public static class Ui
         var viewport = Create("Viewport", template.Transform);
         viewport.Stretch(8, 8, 8, 8);
         viewport.GameObject.AddComponent<RectMask>();
-        var content = Create("Content", viewport.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 100);
-        content.AnchoredPosition = Vector2.Zero;
-        var item = Create("Item", content.Transform);
-        item.AnchorMin = new Vector2(0, 1);
-        item.AnchorMax = new Vector2(1, 1);
-        item.Pivot = new Vector2(0.5f, 1);
-        item.SizeDelta = new Vector2(0, 100);
-        item.AnchoredPosition = Vector2.Zero;
+        var content = TopStrip(Create("Content", viewport.Transform), 100);
+        var item = TopStrip(Create("Item", content.Transform), 100);
         var itemBg = Image(item.Transform, "Item Background", Color.White, null);
         itemBg.RectTransform.Stretch();
         var mark = Image(item.Transform, "Item Checkmark", new Color(0.85f, 0.9f, 1f), null);

@@ -59,6 +59,7 @@ public static class UiSystem
         var s = Current.Value;
         s.RefreshCount++;
         s.LastRefreshFrame = Time.FrameCount;
+        RectTransform.InvalidateSizes();
         s.Roots.Clear();
         foreach (var c in s.Canvases)
             if (c.IsActiveAndEnabled && c.FindParentCanvas() == null) s.Roots.Add(c);
@@ -133,9 +134,14 @@ public static class UiSystem
                     break;
             }
         }
+        Rect bounds = default;
+        bool hasBounds = false;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled)
-                layer.ItemList.Add(new UiDrawItem(g, alpha, blocks, clipped, clip));
+        {
+            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            if (!hasBounds) { bounds = layer.ScreenBounds(g.RectTransform); hasBounds = true; }
+            layer.ItemList.Add(new UiDrawItem(g, alpha, blocks, clipped, clip, bounds));
+        }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
             Walk(s, children[i], layer, root, camera, alpha, blocks, clipped, clip, ref sequence);
@@ -160,6 +166,9 @@ public static class UiSystem
         return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
     }
 
+    // Bounds include their edges (rounding of rotated corners may put a touch right on them).
+    private static bool Inside(Rect r, Vector2 p) => p.X >= r.XMin - 0.5f && p.X <= r.XMax + 0.5f && p.Y >= r.YMin - 0.5f && p.Y <= r.YMax + 0.5f;
+
     /// <summary>
     /// Every graphic that takes touches at the screen point, top-most first (the front of the top layer first).
     /// </summary>
@@ -174,7 +183,7 @@ public static class UiSystem
             {
                 var item = items[i];
                 var g = item.Graphic;
-                if (!item.BlocksRaycasts || !g.RaycastTarget || !item.ClipContains(screenPoint) || !g.IsAlive) continue;
+                if (!item.BlocksRaycasts || !g.RaycastTarget || !Inside(item.Bounds, screenPoint) || !item.ClipContains(screenPoint) || !g.IsAlive) continue;
                 if (!g.RectTransform.ScreenPointToLocal(screenPoint, layer.Camera, out var local)) continue;
                 if (!g.RectTransform.Rect.Contains(local) || !g.IsRaycastLocationValid(local)) continue;
                 float distance = 0f;

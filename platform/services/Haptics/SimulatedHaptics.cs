@@ -29,6 +29,11 @@ public sealed class SimulatedHaptics : IHaptics
     /// <summary>The pulse to show now; null when none (or when pulses are off).</summary>
     public HapticPulse? Pulse => _pulseKind == null ? null : new HapticPulse(_pulseKind, _pulseIntensity, _pulseAge, _pulseLength);
 
+    // The pulse as the overlay draws it each frame, without a record per frame.
+    internal bool HasPulse => _pulseKind != null;
+    internal float PulseIntensity => _pulseIntensity;
+    internal float PulseFade => _pulseKind == null ? 0f : (float)Math.Clamp(1 - _pulseAge / _pulseLength, 0, 1);
+
     public bool IsContinuousPlaying => _continuousLeft > 0;
     public float ContinuousIntensity { get; private set; }
     public float ContinuousSharpness { get; private set; }

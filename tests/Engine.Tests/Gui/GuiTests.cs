@@ -69,6 +69,18 @@ public class GuiTests
     }
 
     [Fact]
+    public void A_focused_text_field_that_is_no_longer_drawn_lets_go_of_the_keyboard()
+    {
+        bool draw = true;
+        using var host = Boot(() => { if (draw) Engine.Gui.TextField(new Rect(0, 0, 300, 40), ""); });
+        host.Tap(ScreenPoint(50, 20));
+        Assert.NotEqual(0, Engine.Gui.KeyboardControl);
+        draw = false;
+        host.Step(2);
+        Assert.Equal(0, Engine.Gui.KeyboardControl);
+    }
+
+    [Fact]
     public void A_scroll_view_shifts_and_clips_its_content_and_scrolls_by_dragging_and_by_the_wheel()
     {
         var scroll = Vector2.Zero;

@@ -92,19 +92,22 @@ public class EventRoutingTests
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>Boxes "A" (centred at 300, 960) and "B" (at 800, 960) that write their events into the log.</summary>
+    private static Engine.Testing.HeadlessHost TwoRecordingBoxes(List<string> log) => UiFixture.Boot(() =>
+    {
+        var canvas = UiFixture.Canvas();
+        foreach (var (name, x) in new[] { ("A", 300f), ("B", 800f) })
+        {
+            var box = UiFixture.Box(canvas.Transform, name, new Vector2(x, 960), new Vector2(300, 300));
+            box.GameObject.AddComponent<EventRecorder>().Log = log;
+        }
+    });
+
     [Fact]
     public void Drag_and_up_go_to_the_pressed_object_and_the_drop_to_the_one_under_the_finger()
     {
         var log = new List<string>();
-        using var host = UiFixture.Boot(() =>
-        {
-            var canvas = UiFixture.Canvas();
-            foreach (var (name, x) in new[] { ("A", 300f), ("B", 800f) })
-            {
-                var box = UiFixture.Box(canvas.Transform, name, new Vector2(x, 960), new Vector2(300, 300));
-                box.GameObject.AddComponent<EventRecorder>().Log = log;
-            }
-        });
+        using var host = TwoRecordingBoxes(log);
         host.Drag(new Vector2(300, 960), new Vector2(800, 960), 0.2);
         var a = log.Where(e => e.StartsWith("A:")).ToList();
         var b = log.Where(e => e.StartsWith("B:")).ToList();
@@ -126,15 +129,7 @@ public class EventRoutingTests
     public void A_click_needs_the_down_and_the_up_on_the_same_object()
     {
         var log = new List<string>();
-        using var host = UiFixture.Boot(() =>
-        {
-            var canvas = UiFixture.Canvas();
-            foreach (var (name, x) in new[] { ("A", 300f), ("B", 800f) })
-            {
-                var box = UiFixture.Box(canvas.Transform, name, new Vector2(x, 960), new Vector2(300, 300));
-                box.GameObject.AddComponent<EventRecorder>().Log = log;
-            }
-        });
+        using var host = TwoRecordingBoxes(log);
         host.Press(new Vector2(300, 960));
         host.Step();
         host.MoveFinger(new Vector2(800, 960));

@@ -100,11 +100,11 @@ public class RendererTests
         var t = new GameObject("Label").AddComponent<TextMesh>();
         t.Text = "one\r\ntwo\nthree";
         Assert.Equal(["one", "two", "three"], t.Lines);
-        t.Anchor = TextMeshAnchor.UpperLeft;
+        t.Anchor = TextAnchor.UpperLeft;
         Assert.Equal(Vector2.Zero, t.AnchorFraction);
-        t.Anchor = TextMeshAnchor.LowerRight;
+        t.Anchor = TextAnchor.LowerRight;
         Assert.Equal(Vector2.One, t.AnchorFraction);
-        t.Anchor = TextMeshAnchor.MiddleCenter;
+        t.Anchor = TextAnchor.MiddleCenter;
         Assert.Equal(new Vector2(0.5f, 0.5f), t.AnchorFraction);
     }
 
@@ -121,5 +121,22 @@ public class RendererTests
         sprite.Transform.Position = new Vector3(10, 0, 0);
         Assert.Equal((new Vector2(minX, minY), new Vector2(maxX, maxY)), sprite.LocalRect);
         Assert.Equal(new Vector3(10 + minX, minY, 0), sprite.Bounds.Min);
+    }
+}
+
+public class SpriteRendererTests
+{
+    [Fact]
+    public void A_sprite_sets_texture_region_pivot_and_world_size()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        var tex = new Texture2D(200, 100);
+        var sprite = new Sprite(tex, new Rect(100, 0, 100, 50), new Vector2(0.5f, 0f), pixelsPerUnit: 50f);
+        var sr = new GameObject("Sign").AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        Assert.Same(tex, sr.Texture);
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 0.5f), sr.UvRect);
+        Assert.Equal(new Vector2(0.5f, 0f), sr.Pivot);
+        Assert.Equal(new Vector2(2f, 1f), sr.Size);
     }
 }

@@ -209,17 +209,21 @@ public class ControlTests
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
 
+    /// <summary>A list 800 x 600 in the middle of the screen with ten lines of 100 units.</summary>
+    private static ScrollRect TenLineList()
+    {
+        var scroll = Ui.ScrollView(UiFixture.Canvas().Transform, "List");
+        Ui.Place(scroll.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 600));
+        for (int i = 0; i < 10; i++)
+            Ui.Text(scroll.Content!.Transform, "T" + i, "Line " + i, 40, Color.White).GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
+        return scroll;
+    }
+
     [Fact]
     public void An_elastic_list_pulled_past_its_top_springs_back()
     {
         ScrollRect? scroll = null;
-        using var host = UiFixture.Boot(() =>
-        {
-            scroll = Ui.ScrollView(UiFixture.Canvas().Transform, "List");
-            Ui.Place(scroll.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 600));
-            for (int i = 0; i < 10; i++)
-                Ui.Text(scroll.Content!.Transform, "T" + i, "Line " + i, 40, Color.White).GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
-        });
+        using var host = UiFixture.Boot(() => scroll = TenLineList());
         host.Step();
         host.Press(new Vector2(540, 960));
         host.Step();
@@ -236,13 +240,7 @@ public class ControlTests
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         ScrollRect? scroll = null;
-        using var host = UiFixture.Boot(() =>
-        {
-            scroll = Ui.ScrollView(UiFixture.Canvas().Transform, "List");
-            Ui.Place(scroll.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 600));
-            for (int i = 0; i < 10; i++)
-                Ui.Text(scroll.Content!.Transform, "T" + i, "Line " + i, 40, Color.White).GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
-        });
+        using var host = UiFixture.Boot(() => scroll = TenLineList());
         host.Step();
         host.Scroll(new Vector2(540, 960), -2);
         Assert.Equal(2 * scroll!.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 1);

@@ -168,4 +168,31 @@ public class LayoutTests
         host.Step();
         Assert.Equal(200f, panel.Size.Y);
     }
+
+    [Fact]
+    public void UI_components_bring_their_rectangle_at_once_so_templates_built_in_code_lay_out_when_copied()
+    {
+        int clicks = 0;
+        using var host = UiFixture.Boot(() => { });
+        var template = GameObject.CreateTemplate("Row");
+        template.AddComponent<Image>();
+        Assert.NotNull(template.GetComponent<RectTransform>());
+        template.AddComponent<Button>().OnClick.AddPersistentListener(() => clicks++);
+        var group = template.AddComponent<HorizontalLayoutGroup>();
+        group.ChildForceExpandWidth = false;
+        for (int i = 0; i < 2; i++)
+        {
+            var icon = new GameObject("Icon" + i, template.Transform);
+            icon.AddComponent<Image>().GameObject.AddComponent<LayoutElement>().PreferredWidth = 50;
+            Assert.NotNull(icon.GetComponent<RectTransform>());
+        }
+        var canvas = UiFixture.Canvas();
+        var copy = GameObject.Instantiate(template, canvas.Transform);
+        copy.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 100);
+        host.Step();
+        var icon1 = copy.Transform.Find("Icon1")!.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(50f, icon1.GetWorldCorners()[0].X - copy.GetComponent<RectTransform>()!.GetWorldCorners()[0].X, 2);
+        host.Tap(copy);
+        Assert.Equal(1, clicks);
+    }
 }

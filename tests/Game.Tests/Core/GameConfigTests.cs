@@ -118,4 +118,33 @@ public class GameConfigTests
     [InlineData("\"A\",\" B\"", new[] { "A", " B" })]
     public void List_texts_split_at_quote_comma_quote_only(string text, string[] items) =>
         Assert.Equal(items, GameConfig.CSVToStringArray(text));
+
+    [Fact]
+    public void Kind_k_plays_the_levels_of_the_k_th_letter_code()
+    {
+        var kinds = Enum.GetValues<MiniGameTypes>();
+        Assert.Equal(Enumerable.Range(0, 43), kinds.Select(k => (int)k));
+        Assert.Equal((10, 16, 22, 27, 42), ((int)MiniGameTypes.SortVault, (int)MiniGameTypes.PizzaGuy,
+            (int)MiniGameTypes.BackgroundCleaning, (int)MiniGameTypes.OfficePrank, (int)MiniGameTypes.CollectyCV));
+        foreach (var kind in kinds)
+        {
+            // The letter code of a kind is the game letter code of its levels' variant a.
+            var firstLevel = (LevelIDs)(100 * ((int)kind + 1));
+            Assert.True(GameConfig._levelDescriptions.ContainsKey(Managers.LevelManager.GameTypeOf(firstLevel)), kind.ToString());
+        }
+        Assert.Equal("AQ", Managers.LevelManager.GameTypeOf((LevelIDs)(100 * 43)));
+    }
+
+    [Fact]
+    public void Shared_enumerations_keep_their_stored_values()
+    {
+        Assert.Equal([0, 1, 2], Enum.GetValues<Managers.ItemStatus>().Select(v => (int)v));
+        Assert.Equal(["Selected", "Unlock", "Lock"], Enum.GetNames<Managers.ItemStatus>());
+        Assert.Equal(["LevelCompletePopup", "ClaimX3Popup", "SecondChanceRetryPopup", "SecondChanceSkipPopup", "NoConnectionPopup"], Enum.GetNames<PopupTypes>());
+        Assert.Equal(7, (int)OverlayTypes.FeedBackOverlay);
+        Assert.Equal(6, (int)OverlayTypes.Floating3DRewardedSecondaryMoneyOverlayUI);
+        Assert.Equal(["PrimarySetParticles", "SecondarySetParticles", "AlphaTransition"], Enum.GetNames<TransitionParticleTypes>());
+        Assert.Equal(["SashimiCharacterRW", "MysteryBox", "Spinner", "SashimiItemWithMoney", "SashimiCharacterWithMoney", "SashimiItemRW"], Enum.GetNames<MicroGameTypes>());
+        Assert.Equal(["None", "TextFeedback", "ImageParticleFeedback", "EmojiFeedback", "ParticleFeedback"], Enum.GetNames<FeedbackType>());
+    }
 }

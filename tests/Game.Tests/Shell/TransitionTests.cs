@@ -108,16 +108,22 @@ public class TransitionTests
         Assert.True(rig.Particles.IsOpen);
     }
 
-    [Fact]
-    public void The_alpha_transition_fades_in_announces_it_and_fades_out_to_close_on_unscaled_time()
+    private static (AlphaTweenTransitionUI Transition, Image Image) AlphaTransition()
     {
-        using var host = new HeadlessHost();
         var go = new GameObject("AlphaTransition");
         go.SetActive(false);
         var image = go.AddComponent<Image>();
         image.Color = new Color(0.2f, 0.3f, 0.4f, 0f);
         var transition = go.AddComponent<AlphaTweenTransitionUI>();
         transition._image = image;
+        return (transition, image);
+    }
+
+    [Fact]
+    public void The_alpha_transition_fades_in_announces_it_and_fades_out_to_close_on_unscaled_time()
+    {
+        using var host = new HeadlessHost();
+        var (transition, image) = AlphaTransition();
         int shown = 0;
         transition.ImageShown += () => shown++;
         Time.TimeScale = 0f;
@@ -142,11 +148,7 @@ public class TransitionTests
     public void Closing_the_alpha_transition_half_way_in_drops_the_fade_in_and_its_announcement()
     {
         using var host = new HeadlessHost();
-        var go = new GameObject("AlphaTransition");
-        go.SetActive(false);
-        var image = go.AddComponent<Image>();
-        var transition = go.AddComponent<AlphaTweenTransitionUI>();
-        transition._image = image;
+        var (transition, _) = AlphaTransition();
         int shown = 0;
         transition.ImageShown += () => shown++;
         transition.Open(null);

@@ -26,9 +26,12 @@ public static class InGameAnalyticsProvider
     public static void SetAdditional(Func<IDictionary<string, object?>?> additional) => Current.Value.Additional = additional;
 
     // Private on purpose: the SDK finds them by name whatever their visibility.
+    [InGameAnalyticsImplementationTests.LevelIndexGettingTest("Level index")]
     private static int GetCurrentLevelIndex() => (Current.Value.Index ?? throw new NullReferenceException("no level session")) + 1;
 
+    [InGameAnalyticsImplementationTests.LevelTagGettingTest("Level tag")]
     private static string GetCurrentLevelTag() => Current.Value.Code ?? throw new NullReferenceException("no level session");
 
+    [InGameAnalyticsImplementationTests.AdditionalAnalyticsGettingTest("Additional analytics")]
     private static IDictionary<string, object?>? GetAdditionalAnalytics() => Current.Value.Additional();
 }
