@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GameMechBehaviours.Level;
 using Utilities;
 
@@ -10,7 +11,7 @@ namespace Content;
 /// </summary>
 internal static class LevelList
 {
-    private static readonly string[] KindsOutsideTheBuiltInOrder = ["Ca", "Ra", "APa"];
+    private static readonly ImmutableArray<string> KindsOutsideTheBuiltInOrder = ["Ca", "Ra", "APa"];
 
     public static LevelDataList Build()
     {

@@ -30,7 +30,7 @@ internal static class LoadingScreen
         var tagline = Ui.Text(area, "Tagline", Tagline, 50, Palette.TealLight);
         Ui.Place(tagline.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(1000, 80));
 
-        var track = Ui.Image(area, "BarTrack", Palette.Ink with { A = 0.55f }, "rounded");
+        var track = Ui.Image(area, "BarTrack", Palette.Cream with { A = 0.16f }, "rounded");
         Ui.Place(track.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(720, 56));
         track.PixelsPerUnitMultiplier = 2f;
         var fill = Ui.Image(track.Transform, "BarFill", Palette.Gold, "white");

@@ -9,8 +9,8 @@ namespace Content;
 internal static class OfficeBackdrop
 {
     /// <summary>Where a camera stands to see the desk, and the point it looks at.</summary>
-    public static readonly Vector3 CameraPosition = new(0.2f, 1.75f, -3.2f);
-    public static readonly Vector3 CameraTarget = new(0.12f, 0.8f, 1.0f);
+    public static readonly Vector3 CameraPosition = new(0.15f, 1.95f, -3.9f);
+    public static readonly Vector3 CameraTarget = new(0.1f, 0.55f, 1.0f);
 
     /// <summary>Builds the office under <paramref name="parent"/>; the monitor shows <paramref name="screen"/>.</summary>
     public static Transform Build(Transform parent, Color screen)

@@ -15,7 +15,7 @@ internal static class TemplateLevel
     public const string WinLabel = "Win";
     public const string LoseLabel = "Lose";
 
-    public static readonly SkyGradient OfficeSky = new(new Color(0.52f, 0.66f, 0.86f), new Color(0.93f, 0.88f, 0.80f), new Color(0.40f, 0.34f, 0.29f));
+    public static SkyGradient OfficeSky => new(new Color(0.52f, 0.66f, 0.86f), new Color(0.93f, 0.88f, 0.80f), new Color(0.40f, 0.34f, 0.29f));
     public static readonly Color OfficeFog = new(0.90f, 0.86f, 0.80f);
 
     public static TemplateMiniGameManager Build(MiniGameTypes kind)
@@ -68,35 +68,36 @@ internal static class TemplateLevel
         var canvas = Ui.CreateCanvas("MiniGameCanvas", parent: root);
         var area = canvas.Transform;
 
+        // Above the banner strip at the bottom of the screen.
         var shadow = Ui.Image(area, "CardShadow", Palette.Ink with { A = 0.35f }, "shadow");
-        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(1010, 770));
+        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 166), new Vector2(1010, 670));
         shadow.RaycastTarget = false;
 
         var card = Ui.Image(area, "Card", Palette.Cream, "rounded");
-        Ui.Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(940, 700));
+        Ui.Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(940, 600));
         var c = card.Transform;
 
         var stripe = Ui.Image(c, "KindStripe", Palette.OfKind(kind), "rounded");
-        Ui.Place(stripe.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 70));
+        Ui.Place(stripe.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(300, 66));
         stripe.RaycastTarget = false;
-        var code = Ui.Text(stripe.Transform, "LetterCode", "GAME " + MiniGameNames.LetterCodeOf(kind), 38, Palette.Ink);
+        var code = Ui.Text(stripe.Transform, "LetterCode", "GAME " + MiniGameNames.LetterCodeOf(kind), 36, Palette.Ink);
         code.FontStyle = FontStyle.Bold;
         code.RectTransform.Stretch();
         code.RaycastTarget = false;
 
-        var title = Ui.Text(c, "Title", MiniGameNames.Spaced(name), 78, Palette.Ink);
+        var title = Ui.Text(c, "Title", MiniGameNames.Spaced(name), 76, Palette.Ink);
         title.FontStyle = FontStyle.Bold;
-        Ui.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(880, 110));
+        Ui.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(900, 100));
         title.RaycastTarget = false;
 
         string description = GameConfig.GetMiniGameDescription(MiniGameNames.LetterCodeOf(kind));
         var subtitle = Ui.Text(c, "Description", description.Length > 0 ? $"\u201C{description}\u201D" : "A day at the office", 48, Palette.Teal);
         subtitle.FontStyle = FontStyle.Italic;
-        Ui.Place(subtitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(880, 80));
+        Ui.Place(subtitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -214), new Vector2(880, 72));
         subtitle.RaycastTarget = false;
 
-        var note = Ui.Text(c, "Note", "This game is still being set up.\nHow does today end?", 38, Palette.InkSoft);
-        Ui.Place(note.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(860, 120));
+        var note = Ui.Text(c, "Note", "Still being set up. How does today end?", 36, Palette.InkSoft);
+        Ui.Place(note.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(880, 60));
         note.RaycastTarget = false;
 
         var win = Choice(c, WinLabel, Palette.Leaf, -225f, "check");
@@ -107,7 +108,7 @@ internal static class TemplateLevel
     private static Button Choice(Transform card, string label, Color color, float x, string icon)
     {
         var button = Ui.Button(card, label + "Button", label, color: color, labelColor: Palette.Cream, fontSize: 58);
-        Ui.Place(button.RectTransform, new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(400, 150));
+        Ui.Place(button.RectTransform, new Vector2(0.5f, 0f), new Vector2(x, 56), new Vector2(400, 150));
         var text = button.GameObject.GetComponentInChildren<Text>()!;
         text.RectTransform.Stretch(110, 8, 24, 8);
         text.Alignment = TextAnchor.MiddleLeft;
