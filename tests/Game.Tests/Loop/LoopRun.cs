@@ -84,9 +84,12 @@ internal sealed class LoopRun : IDisposable
     /// <summary>Runs frames until the level-end popup is open.</summary>
     public void RunUntilLevelEnd(double timeout = 5) => Host.RunUntil(() => IsLevelEndPopupOpen, timeout, "the level-end popup");
 
-    /// <summary>Runs frames until the level-end popup has closed itself and the next level plays.</summary>
-    public void RunUntilNextLevel(double timeout = 6) =>
-        Host.RunUntil(() => !IsLevelEndPopupOpen && Current is { IsAlive: true }, timeout, "the next level");
+    /// <summary>Runs frames until another mini-game than the one playing now plays, with the level-end popup closed.</summary>
+    public void RunUntilNextLevel(double timeout = 6)
+    {
+        var now = Current;
+        Host.RunUntil(() => !IsLevelEndPopupOpen && Current is { IsAlive: true } next && !ReferenceEquals(next, now), timeout, "the next level");
+    }
 
     /// <summary>Taps Win or Lose and lets the level end and the next one load.</summary>
     public void PlayLevel(string choice)
