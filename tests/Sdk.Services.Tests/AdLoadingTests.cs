@@ -29,6 +29,11 @@ public sealed class AdLoadingTests
 
     private static List<string> Names(List<(string Name, object? Data)> heard) => heard.Select(h => h.Name).ToList();
 
+    /// <summary>The wrapper's own analytics events of a format, without the opportunities and starts that app tracking sends.</summary>
+    private static List<string> WrapperEvents(SdkHost run, string prefix) =>
+        run.AnalyticNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("_OPP", StringComparison.Ordinal)
+            && !n.EndsWith(KorvaneAppTracking.AD_START_EVENT_SUFFIX, StringComparison.Ordinal)).ToList();
+
     /// <summary>Seconds of frames until the mediation is asked for one more load of the kind.</summary>
     private static double SecondsUntilNext(SdkHost run, string loadCall)
     {
@@ -98,7 +103,9 @@ public sealed class AdLoadingTests
         Assert.Equal(AdErrorCodes.Describe(code), error.Description);
         var (name, parameters) = ((string, IDictionary<string, object?>))heard.Single(h => h.Name == Internal.AD_ERROR).Data!;
         Assert.Equal(report, name);
-        Assert.Equal(new Dictionary<string, object?> { ["code"] = code, ["description"] = AdErrorCodes.Describe(code), ["error_code"] = code }, parameters);
+        // App tracking passes the map on to analytics, whose router adds its envelope to it.
+        Assert.Equal(new Dictionary<string, object?> { ["code"] = code, ["description"] = AdErrorCodes.Describe(code), ["error_code"] = code }, parameters.Take(3));
+        Assert.Same(parameters, run.LastAnalytic(report).Parameters);
         var noFills = run.AnalyticNames.Where(n => n.EndsWith("_NO_FILL", StringComparison.Ordinal)).ToList();
         Assert.Equal(noFill == null ? [] : [noFill], noFills);
         // The banner's failure is also sent once without data, for listeners that take none.
@@ -126,8 +133,8 @@ public sealed class AdLoadingTests
         var shown = m.Records.Callbacks("InterstitialShowSucceeded").Single().Arg<AdInfo>("ad")!;
         Assert.Equal(shown.Revenue, ((KorvaneAdInfo)heard[2].Data!).Revenue);
         Assert.Equal(["AD_INT_LOADED", "AD_INT_DISPLAYED", "AD_INT_REVENUE_PAID", "AD_INT_CLICKED", "AD_INT_LOAD_REQUESTED", "AD_INT_HIDDEN"],
-            run.AnalyticNames.Where(n => n.StartsWith("AD_INT_", StringComparison.Ordinal)).SkipWhile(n => n != "AD_INT_LOADED"));
-        Assert.All(run.Analytics.Where(e => e.Name.StartsWith("AD_INT_", StringComparison.Ordinal)), e => Assert.True(e.Parameters == null && e.Options == null));
+            WrapperEvents(run, "AD_INT_").SkipWhile(n => n != "AD_INT_LOADED"));
+        Assert.All(run.Analytics.Where(e => WrapperEvents(run, "AD_INT_").Contains(e.Name)), e => Assert.True(e.Parameters == null && e.Options == null));
     }
 
     [Fact]
@@ -276,7 +283,7 @@ public sealed class AdLoadingTests
         Assert.Same(heard[0].Data, heard[1].Data);
         Assert.Equal(m.Settings.Banner.Revenue, ((KorvaneAdInfo)heard[0].Data!).Revenue);
         Assert.Equal(["AD_BANNER_REVENUE_PAID_EVENT", "AD_BANNER_LOADED", "AD_BANNER_CLICKED"],
-            run.AnalyticNames.Where(n => n.StartsWith("AD_BANNER_", StringComparison.Ordinal) && n != "AD_BANNER_LOAD_REQUESTED"));
+            WrapperEvents(run, "AD_BANNER_").Where(n => n != "AD_BANNER_LOAD_REQUESTED"));
         var impression = (KorvaneAdImpressionData)impressions.Single().Data!;
         Assert.Equal(KorvaneAdType.BANNER, impression.AdType);
         Assert.Equal("banner", impression.AdUnit);
