@@ -143,9 +143,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.Step();
         m.ClickAd();
         int analyticsBeforeClose = run.Analytics.Count;
@@ -191,9 +189,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(AdsRun.With(m => m with { Rewarded = m.Rewarded with { LoadDelaySeconds = 1e6 }, LateRewardDelaySeconds = 1e6 }));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("FlickMatchRewarded");
+        run.ShowRewarded("FlickMatchRewarded");
         m.CloseWithLateReward();
         Assert.Empty(heard.Results()); // waits for the reward
         run.Host.RunFor(after);
@@ -210,9 +206,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.RunFor(3.5);
         Assert.True(m.Overlay!.PressClose());
         run.Host.RunFor(KorvaneMediation.LATE_REWARD_GRACE_SECONDS + 0.1);
@@ -228,9 +222,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(beforeStartup: () => SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("First");
+        run.ShowRewarded("First");
         run.Host.RunFor(0.95);
         m.Close();
         m.CompleteLoad(AdFormat.Rewarded);
