@@ -241,8 +241,8 @@ public sealed class AnalyticsRouterTests
 
         var lines = File.ReadAllLines(Path.Combine(run.DataPath, "services", "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var args = lines.Select(l => l.GetProperty("args")).ToList();
-        Assert.Equal(["UI_Button_Refresh", "e", KorvaneBackgroundTracking.APP_WENT_BG_EVENT, KorvaneBackgroundTracking.APP_CAME_FG_EVENT], args.Select(a => a.GetProperty("name").GetString()));
-        Assert.Equal(["All", "APP_ANALYTICS", "All", "All"], args.Select(a => a.GetProperty("platform").GetString()));
+        Assert.Equal(["UI_Button_Refresh", "e", "SDK_Health_FPS_BG", KorvaneBackgroundTracking.APP_WENT_BG_EVENT, KorvaneBackgroundTracking.APP_CAME_FG_EVENT], args.Select(a => a.GetProperty("name").GetString()));
+        Assert.Equal(["All", "APP_ANALYTICS", "All", "All", "All"], args.Select(a => a.GetProperty("platform").GetString()));
         Assert.Equal("""{"m_level":3,"session_num":0,"sequence_id":0}""", args[0].GetProperty("parameters").GetRawText());
 
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataPath, UserData.FileName), new System.Text.UnicodeEncoding(false, false)));

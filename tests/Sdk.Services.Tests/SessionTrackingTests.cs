@@ -45,7 +45,8 @@ public sealed class SessionTrackingTests
     [InlineData(30, false)]
     public void A_return_after_more_than_two_minutes_starts_a_session_with_fresh_sequence_numbers(double seconds, bool newSession)
     {
-        using var run = new ServicesRun().Start();
+        // Agreed in an earlier run: no consent alert's event comes first.
+        using var run = new ServicesRun().Start(beforeStartup: () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
         var journal = Journal();
         run.Host.Step(3);
         KorvaneSDK.SendAnalyticEvent("played");
@@ -53,8 +54,8 @@ public sealed class SessionTrackingTests
         run.Host.SendToBackground(seconds);
 
         string[] expected = newSession
-            ? ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
-            : ["played 0/0", "bus:background", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"];
+            ? ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
+            : ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_APP_CAME_FG 0/3"];
         Assert.Equal(expected, journal);
         Assert.Equal(newSession ? 1 : 0, Session);
 
@@ -74,11 +75,11 @@ public sealed class SessionTrackingTests
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_TRUE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1"], journal);
 
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
-        Assert.Equal(["bus:background", "SDK_APP_WENT_BG 0/0", "bus:foreground", "SDK_APP_CAME_FG 0/1"], journal);
+        Assert.Equal(["bus:background", "SDK_Health_FPS_BG 0/0", "SDK_APP_WENT_BG 0/1", "bus:foreground", "SDK_APP_CAME_FG 0/2"], journal);
     }
 
     [Fact]
