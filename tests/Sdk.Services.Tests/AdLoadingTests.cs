@@ -260,6 +260,31 @@ public sealed class AdLoadingTests
     }
 
     [Fact]
+    public void An_interstitial_that_fails_to_show_reloads_at_once_and_reports_its_network_and_no_fill()
+    {
+        using var run = AdsRun.Start();
+        var m = run.Mediation();
+        m.CompleteLoad(AdFormat.Interstitial);
+        m.FailNextShow(AdFormat.Interstitial, AdErrorCodes.NoFill);
+        var heard = run.Listen(InterstitialEvents);
+        var errors = run.Listen(Internal.AD_ERROR);
+        int loads = m.Records.Calls("LoadInterstitial").Count;
+        KorvaneSDK.ShowInterstitialAdGapless("NoTouch");
+        run.Host.Step();
+
+        Assert.Equal(loads + 1, m.Records.Calls("LoadInterstitial").Count);
+        Assert.Equal([AdEvents.Interstitial.ON_AD_LOAD_REQUESTED, AdEvents.Interstitial.ON_AD_DISPLAY_FAILED_EVENT], Names(heard));
+        var failure = (KorvaneAdError)heard[1].Data!;
+        Assert.Equal(KorvaneAdErrorType.NoFill, failure.AdErrorType);
+        Assert.Equal(KorvaneAdType.INTERSTITIAL, failure.AdInfo.AdType);
+        var (name, parameters) = ((string, IDictionary<string, object?>))errors.Single().Data!;
+        Assert.Equal("AD_INT_SHOW_ERROR", name);
+        Assert.Equal(failure.AdInfo.AdNetwork, parameters["adNetwork"]);
+        Assert.Single(run.AnalyticsNamed("AD_INT_NO_FILL"));
+        Assert.DoesNotContain(AdEvents.Interstitial.ON_AD_HIDDEN_EVENT, Names(heard));
+    }
+
+    [Fact]
     public void A_banner_with_revenue_starts_before_it_is_announced_loaded_and_its_click_has_a_banner_record()
     {
         using var run = AdsRun.Start();
