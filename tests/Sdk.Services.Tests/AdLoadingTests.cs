@@ -143,9 +143,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.Step();
         m.ClickAd();
         int analyticsBeforeClose = run.Analytics.Count;
@@ -191,9 +189,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(AdsRun.With(m => m with { Rewarded = m.Rewarded with { LoadDelaySeconds = 1e6 }, LateRewardDelaySeconds = 1e6 }));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("FlickMatchRewarded");
+        run.ShowRewarded("FlickMatchRewarded");
         m.CloseWithLateReward();
         Assert.Empty(heard.Results()); // waits for the reward
         run.Host.RunFor(after);
@@ -210,9 +206,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.RunFor(3.5);
         Assert.True(m.Overlay!.PressClose());
         run.Host.RunFor(KorvaneMediation.LATE_REWARD_GRACE_SECONDS + 0.1);
@@ -228,9 +222,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(beforeStartup: () => SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("First");
+        run.ShowRewarded("First");
         run.Host.RunFor(0.95);
         m.Close();
         m.CompleteLoad(AdFormat.Rewarded);
@@ -265,6 +257,31 @@ public sealed class AdLoadingTests
         Assert.Equal(failure.AdInfo.AdNetwork, parameters["adNetwork"]);
         run.Host.RunFor(3);
         Assert.Single(heard.Results());
+    }
+
+    [Fact]
+    public void An_interstitial_that_fails_to_show_reloads_at_once_and_reports_its_network_and_no_fill()
+    {
+        using var run = AdsRun.Start();
+        var m = run.Mediation();
+        m.CompleteLoad(AdFormat.Interstitial);
+        m.FailNextShow(AdFormat.Interstitial, AdErrorCodes.NoFill);
+        var heard = run.Listen(InterstitialEvents);
+        var errors = run.Listen(Internal.AD_ERROR);
+        int loads = m.Records.Calls("LoadInterstitial").Count;
+        KorvaneSDK.ShowInterstitialAdGapless("NoTouch");
+        run.Host.Step();
+
+        Assert.Equal(loads + 1, m.Records.Calls("LoadInterstitial").Count);
+        Assert.Equal([AdEvents.Interstitial.ON_AD_LOAD_REQUESTED, AdEvents.Interstitial.ON_AD_DISPLAY_FAILED_EVENT], Names(heard));
+        var failure = (KorvaneAdError)heard[1].Data!;
+        Assert.Equal(KorvaneAdErrorType.NoFill, failure.AdErrorType);
+        Assert.Equal(KorvaneAdType.INTERSTITIAL, failure.AdInfo.AdType);
+        var (name, parameters) = ((string, IDictionary<string, object?>))errors.Single().Data!;
+        Assert.Equal("AD_INT_SHOW_ERROR", name);
+        Assert.Equal(failure.AdInfo.AdNetwork, parameters["adNetwork"]);
+        Assert.Single(run.AnalyticsNamed("AD_INT_NO_FILL"));
+        Assert.DoesNotContain(AdEvents.Interstitial.ON_AD_HIDDEN_EVENT, Names(heard));
     }
 
     [Fact]

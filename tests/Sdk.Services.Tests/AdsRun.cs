@@ -52,6 +52,14 @@ internal static class AdsRun
         run.Mediation().CompleteLoad(AdFormat.Rewarded);
     }
 
+    /// <summary>Loads a rewarded ad and, once the start-up guard is over, shows it for the placement.</summary>
+    public static void ShowRewarded(this SdkHost run, string placement)
+    {
+        run.Mediation().CompleteLoad(AdFormat.Rewarded);
+        run.Host.RunFor(1);
+        KorvaneSDK.ShowRewardedAd(placement);
+    }
+
     /// <summary>The rewarded results heard so far, as (placement, earned).</summary>
     public static List<(string Placement, bool Earned)> Results(this List<(string Name, object? Data)> heard) =>
         heard.Where(h => h.Name == KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED && h.Data != null)

@@ -153,24 +153,12 @@ public static partial class KorvaneAppTracking
             {
                 case AdType.Interstitial:
                     token = SDKConfig.GetConfigSafe<string?>(ConfigKeys.STR_ATTRIBUTION_INTERSTITIAL_EVENT_ID, null);
-                    if (adInfo.Revenue is double intRevenue)
-                    {
-                        s._estLTV_INT += Math.Max(0, intRevenue);
-                        KorvaneSDK.UpdateUserProperty(Keys.TL_EST_LTV_INT, s._estLTV_INT);
-                    }
-                    KorvaneSDK.UpdateUserProperty(Keys.TL_COUNT_INT, ++s._count_INT);
-                    showOrder = NextShowOrder(SessionKeys.INT_SHOW_COUNT);
+                    showOrder = CountStart(adInfo, ref s._estLTV_INT, Keys.TL_EST_LTV_INT, ref s._count_INT, Keys.TL_COUNT_INT, SessionKeys.INT_SHOW_COUNT);
                     eventName = "AD_INT_START";
                     break;
                 case AdType.Rewarded:
                     token = SDKConfig.GetConfigSafe<string?>(ConfigKeys.STR_ATTRIBUTION_REWARDED_EVENT_ID, null);
-                    if (adInfo.Revenue is double rewRevenue)
-                    {
-                        s._estLTV_RV += Math.Max(0, rewRevenue);
-                        KorvaneSDK.UpdateUserProperty(Keys.TL_EST_LTV_RV, s._estLTV_RV);
-                    }
-                    KorvaneSDK.UpdateUserProperty(Keys.TL_COUNT_RV, ++s._count_RV);
-                    showOrder = NextShowOrder(SessionKeys.REW_SHOW_COUNT);
+                    showOrder = CountStart(adInfo, ref s._estLTV_RV, Keys.TL_EST_LTV_RV, ref s._count_RV, Keys.TL_COUNT_RV, SessionKeys.REW_SHOW_COUNT);
                     eventName = "AD_REW_START";
                     break;
                 default:
@@ -221,6 +209,21 @@ public static partial class KorvaneAppTracking
         {
             LogException(e);
         }
+    }
+
+    /// <summary>
+    /// A full-screen ad's start: its revenue (a negative one counted as none) joins the format's estimate, the
+    /// show joins the format's count, both set as user properties; answers this run's show order as text.
+    /// </summary>
+    private static string CountStart(KorvaneAdInfo adInfo, ref double estimate, string estimateKey, ref int count, string countKey, string sessionCountKey)
+    {
+        if (adInfo.Revenue is double revenue)
+        {
+            estimate += Math.Max(0, revenue);
+            KorvaneSDK.UpdateUserProperty(estimateKey, estimate);
+        }
+        KorvaneSDK.UpdateUserProperty(countKey, ++count);
+        return NextShowOrder(sessionCountKey);
     }
 
     /// <summary>A banner's paid revenue: its estimate, its one revenue report, and the start of the banner it belongs to.</summary>
