@@ -29,6 +29,11 @@ public sealed class AdLoadingTests
 
     private static List<string> Names(List<(string Name, object? Data)> heard) => heard.Select(h => h.Name).ToList();
 
+    /// <summary>The wrapper's own analytics events of a format, without the opportunities and starts that app tracking sends.</summary>
+    private static List<string> WrapperEvents(SdkHost run, string prefix) =>
+        run.AnalyticNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("_OPP", StringComparison.Ordinal)
+            && !n.EndsWith(KorvaneAppTracking.AD_START_EVENT_SUFFIX, StringComparison.Ordinal)).ToList();
+
     /// <summary>Seconds of frames until the mediation is asked for one more load of the kind.</summary>
     private static double SecondsUntilNext(SdkHost run, string loadCall)
     {
@@ -98,7 +103,9 @@ public sealed class AdLoadingTests
         Assert.Equal(AdErrorCodes.Describe(code), error.Description);
         var (name, parameters) = ((string, IDictionary<string, object?>))heard.Single(h => h.Name == Internal.AD_ERROR).Data!;
         Assert.Equal(report, name);
-        Assert.Equal(new Dictionary<string, object?> { ["code"] = code, ["description"] = AdErrorCodes.Describe(code), ["error_code"] = code }, parameters);
+        // App tracking passes the map on to analytics, whose router adds its envelope to it.
+        Assert.Equal(new Dictionary<string, object?> { ["code"] = code, ["description"] = AdErrorCodes.Describe(code), ["error_code"] = code }, parameters.Take(3));
+        Assert.Same(parameters, run.LastAnalytic(report).Parameters);
         var noFills = run.AnalyticNames.Where(n => n.EndsWith("_NO_FILL", StringComparison.Ordinal)).ToList();
         Assert.Equal(noFill == null ? [] : [noFill], noFills);
         // The banner's failure is also sent once without data, for listeners that take none.
@@ -126,8 +133,8 @@ public sealed class AdLoadingTests
         var shown = m.Records.Callbacks("InterstitialShowSucceeded").Single().Arg<AdInfo>("ad")!;
         Assert.Equal(shown.Revenue, ((KorvaneAdInfo)heard[2].Data!).Revenue);
         Assert.Equal(["AD_INT_LOADED", "AD_INT_DISPLAYED", "AD_INT_REVENUE_PAID", "AD_INT_CLICKED", "AD_INT_LOAD_REQUESTED", "AD_INT_HIDDEN"],
-            run.AnalyticNames.Where(n => n.StartsWith("AD_INT_", StringComparison.Ordinal)).SkipWhile(n => n != "AD_INT_LOADED"));
-        Assert.All(run.Analytics.Where(e => e.Name.StartsWith("AD_INT_", StringComparison.Ordinal)), e => Assert.True(e.Parameters == null && e.Options == null));
+            WrapperEvents(run, "AD_INT_").SkipWhile(n => n != "AD_INT_LOADED"));
+        Assert.All(run.Analytics.Where(e => WrapperEvents(run, "AD_INT_").Contains(e.Name)), e => Assert.True(e.Parameters == null && e.Options == null));
     }
 
     [Fact]
@@ -136,9 +143,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.Step();
         m.ClickAd();
         int analyticsBeforeClose = run.Analytics.Count;
@@ -184,9 +189,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(AdsRun.With(m => m with { Rewarded = m.Rewarded with { LoadDelaySeconds = 1e6 }, LateRewardDelaySeconds = 1e6 }));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("FlickMatchRewarded");
+        run.ShowRewarded("FlickMatchRewarded");
         m.CloseWithLateReward();
         Assert.Empty(heard.Results()); // waits for the reward
         run.Host.RunFor(after);
@@ -203,9 +206,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("HighFive");
+        run.ShowRewarded("HighFive");
         run.Host.RunFor(3.5);
         Assert.True(m.Overlay!.PressClose());
         run.Host.RunFor(KorvaneMediation.LATE_REWARD_GRACE_SECONDS + 0.1);
@@ -221,9 +222,7 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start(beforeStartup: () => SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 30));
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
-        m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
-        KorvaneSDK.ShowRewardedAd("First");
+        run.ShowRewarded("First");
         run.Host.RunFor(0.95);
         m.Close();
         m.CompleteLoad(AdFormat.Rewarded);
@@ -261,6 +260,31 @@ public sealed class AdLoadingTests
     }
 
     [Fact]
+    public void An_interstitial_that_fails_to_show_reloads_at_once_and_reports_its_network_and_no_fill()
+    {
+        using var run = AdsRun.Start();
+        var m = run.Mediation();
+        m.CompleteLoad(AdFormat.Interstitial);
+        m.FailNextShow(AdFormat.Interstitial, AdErrorCodes.NoFill);
+        var heard = run.Listen(InterstitialEvents);
+        var errors = run.Listen(Internal.AD_ERROR);
+        int loads = m.Records.Calls("LoadInterstitial").Count;
+        KorvaneSDK.ShowInterstitialAdGapless("NoTouch");
+        run.Host.Step();
+
+        Assert.Equal(loads + 1, m.Records.Calls("LoadInterstitial").Count);
+        Assert.Equal([AdEvents.Interstitial.ON_AD_LOAD_REQUESTED, AdEvents.Interstitial.ON_AD_DISPLAY_FAILED_EVENT], Names(heard));
+        var failure = (KorvaneAdError)heard[1].Data!;
+        Assert.Equal(KorvaneAdErrorType.NoFill, failure.AdErrorType);
+        Assert.Equal(KorvaneAdType.INTERSTITIAL, failure.AdInfo.AdType);
+        var (name, parameters) = ((string, IDictionary<string, object?>))errors.Single().Data!;
+        Assert.Equal("AD_INT_SHOW_ERROR", name);
+        Assert.Equal(failure.AdInfo.AdNetwork, parameters["adNetwork"]);
+        Assert.Single(run.AnalyticsNamed("AD_INT_NO_FILL"));
+        Assert.DoesNotContain(AdEvents.Interstitial.ON_AD_HIDDEN_EVENT, Names(heard));
+    }
+
+    [Fact]
     public void A_banner_with_revenue_starts_before_it_is_announced_loaded_and_its_click_has_a_banner_record()
     {
         using var run = AdsRun.Start();
@@ -276,7 +300,7 @@ public sealed class AdLoadingTests
         Assert.Same(heard[0].Data, heard[1].Data);
         Assert.Equal(m.Settings.Banner.Revenue, ((KorvaneAdInfo)heard[0].Data!).Revenue);
         Assert.Equal(["AD_BANNER_REVENUE_PAID_EVENT", "AD_BANNER_LOADED", "AD_BANNER_CLICKED"],
-            run.AnalyticNames.Where(n => n.StartsWith("AD_BANNER_", StringComparison.Ordinal) && n != "AD_BANNER_LOAD_REQUESTED"));
+            WrapperEvents(run, "AD_BANNER_").Where(n => n != "AD_BANNER_LOAD_REQUESTED"));
         var impression = (KorvaneAdImpressionData)impressions.Single().Data!;
         Assert.Equal(KorvaneAdType.BANNER, impression.AdType);
         Assert.Equal("banner", impression.AdUnit);

@@ -129,17 +129,13 @@ public sealed class AdShowRuleTests
     [Fact]
     public void Remote_gaps_apply_at_completion_and_an_expired_gap_begins_anew()
     {
-        using var run = AdsRun.Start();
-        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.RemoteConfig.GET_INT, (object? key, object? fallback) => (object?)((string)key! switch
-        {
-            KorvaneMediation.REMOTE_INTERSTITIAL_GAP => 45,
-            KorvaneMediation.REMOTE_INTERSTITIAL_GAP_AFTER_REWARDED => 50,
-            _ => (int)fallback!,
-        }));
-        run.Host.RunFor(31);
-        Assert.False(KorvaneSDK.IsInterstitialInGap());
+        using var run = AdsRun.Start(AdsRun.WithRemoteConfig(AdsRun.Scripted, delaySeconds: 8,
+                (KorvaneMediation.REMOTE_INTERSTITIAL_GAP, "45"), (KorvaneMediation.REMOTE_INTERSTITIAL_GAP_AFTER_REWARDED, "50")),
+            beforeStartup: () => Gaps(5, 5));
+        run.Host.RunUntil(() => !KorvaneSDK.IsInterstitialInGap(), 6, "the start-up gap to end");
+        Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED));
 
-        KorvaneSDK.SendSDKEvent(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED);
+        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
         Assert.True(KorvaneSDK.IsInterstitialInGap());
         Assert.Equal(45, KorvaneSDK.GetInterstitialGapDuration());
         Assert.Equal(50, KorvaneSDK.GetInterstitialGapDurationAfterRewarded());
@@ -152,12 +148,12 @@ public sealed class AdShowRuleTests
     [Fact]
     public void Remote_gaps_that_come_during_a_gap_end_it_at_the_new_length_from_its_start()
     {
-        using var run = AdsRun.Start();
-        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.RemoteConfig.GET_INT, (object? key, object? fallback) => (object?)12);
-        KorvaneSDK.SendSDKEvent(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED);
-        run.Host.RunFor(10);
+        using var run = AdsRun.Start(AdsRun.WithRemoteConfig(AdsRun.Scripted, delaySeconds: 2, (KorvaneMediation.REMOTE_INTERSTITIAL_GAP, "12")));
+        double initialised = run.Host.Clock;
+        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
+        run.Host.RunFor(initialised + 11.5 - run.Host.Clock);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
-        run.Host.RunFor(2.5);
+        run.Host.RunFor(1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
     }
 

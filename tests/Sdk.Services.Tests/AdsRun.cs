@@ -1,5 +1,6 @@
 using Platform.Services;
 using Platform.Services.Mediation;
+using Platform.Services.ProductAnalytics;
 
 namespace Sdk.Services.Tests;
 
@@ -9,13 +10,26 @@ internal static class AdsRun
     public static ServiceSettings With(Func<MediationSettings, MediationSettings> change) =>
         ServiceSettings.Default with { Mediation = change(ServiceSettings.Default.Mediation) };
 
-    /// <summary>Loads that never answer by themselves: a test completes or fails each one.</summary>
-    public static ServiceSettings Scripted => With(m => m with
+    /// <summary>
+    /// Loads that never answer by themselves (a test completes or fails each one), and a remote configuration
+    /// that arrives at once without gaps of its own, so that the configured gaps stand.
+    /// </summary>
+    public static ServiceSettings Scripted => WithRemoteConfig(With(m => m with
     {
         Interstitial = m.Interstitial with { LoadDelaySeconds = 1e6 },
         Rewarded = m.Rewarded with { LoadDelaySeconds = 1e6 },
         Banner = m.Banner with { LoadDelaySeconds = 1e6 },
-    });
+    }), delaySeconds: 0);
+
+    /// <summary>The built-in remote configuration without its gaps, plus <paramref name="values"/>, delivered after the delay.</summary>
+    public static ServiceSettings WithRemoteConfig(ServiceSettings settings, double delaySeconds, params (string Key, string Value)[] values)
+    {
+        var config = ProductAnalyticsSettings.DefaultRemoteConfig
+            .Where(kv => kv.Key is not (KorvaneMediation.REMOTE_INTERSTITIAL_GAP or KorvaneMediation.REMOTE_INTERSTITIAL_GAP_AFTER_REWARDED))
+            .ToDictionary();
+        foreach (var (key, value) in values) config[key] = value;
+        return settings with { ProductAnalytics = settings.ProductAnalytics with { RemoteConfig = config, RemoteConfigDelaySeconds = delaySeconds } };
+    }
 
     /// <summary>Boots, gives the app-tracking result the wrapper waits for, and runs until the mediation has initialised.</summary>
     public static SdkHost Start(ServiceSettings? settings = null, bool consented = true, Action? beforeStartup = null, string? dataPath = null)
@@ -25,16 +39,8 @@ internal static class AdsRun
             if (consented) UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             beforeStartup?.Invoke();
         }, dataPath);
-        GiveTrackingResult();
         run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT), 5, "the mediation's initialisation");
         return run;
-    }
-
-    /// <summary>What the attribution start-up sends once the tracking question is settled.</summary>
-    public static void GiveTrackingResult()
-    {
-        if (!KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED))
-            KorvaneSDK.SendSDKEvent(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED);
     }
 
     public static SimulatedMediation Mediation(this SdkHost run) => run.Services.Mediation;
@@ -44,6 +50,14 @@ internal static class AdsRun
     {
         run.Mediation().CompleteLoad(AdFormat.Interstitial);
         run.Mediation().CompleteLoad(AdFormat.Rewarded);
+    }
+
+    /// <summary>Loads a rewarded ad and, once the start-up guard is over, shows it for the placement.</summary>
+    public static void ShowRewarded(this SdkHost run, string placement)
+    {
+        run.Mediation().CompleteLoad(AdFormat.Rewarded);
+        run.Host.RunFor(1);
+        KorvaneSDK.ShowRewardedAd(placement);
     }
 
     /// <summary>The rewarded results heard so far, as (placement, earned).</summary>

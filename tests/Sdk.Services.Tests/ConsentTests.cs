@@ -46,7 +46,8 @@ public sealed class ConsentTests
 
         alert.Press("Continue");
 
-        Assert.Equal(["second", "first"], ran);
+        // The ads wrapper asked first, at start-up: both requests waited behind its alert, in their order.
+        Assert.Equal(["first", "second"], ran);
         Assert.Equal(["a:CONSENT_SHOWN", "b:CONSENT_SHOWN", "a:CONSENT_ACCEPTED", "b:CONSENT_ACCEPTED"], events);
         Assert.True(UserData.Load<bool>(SDKConstants.UserDataKeys.USER_CONSENT));
         run.Host.Step(10);

@@ -40,6 +40,9 @@ public sealed class GameProgressTests
         return go;
     }
 
+    /// <summary>The player agreed in an earlier run: no consent alert covers the screen and takes the taps.</summary>
+    private static void AgreedBefore() => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
+
     private static OrderedDictionary<string, object?> Progress() => InGameAnalyticsProvider.GetGameProgressTracingParameters();
 
     private static void Tap(ServiceRun run, Vector2 at, Action? whileDown = null)
@@ -96,7 +99,7 @@ public sealed class GameProgressTests
     [Fact]
     public void A_touched_control_is_named_by_its_parent_and_object_live_then_from_the_touch_cache()
     {
-        using var run = new ServiceRun();
+        using var run = new ServiceRun(beforeStartup: AgreedBefore);
         var restart = BuildRestartButton();
         int clicks = 0;
         restart.OnClick.AddListener(() => clicks++);
@@ -131,7 +134,7 @@ public sealed class GameProgressTests
     [Fact]
     public void A_tap_on_empty_space_after_a_control_leaves_no_trigger_action()
     {
-        using var run = new ServiceRun();
+        using var run = new ServiceRun(beforeStartup: AgreedBefore);
         BuildRestartButton();
         Tap(run, OnIcon);
         Assert.Equal("[CachedTrack(Up)]Panel/Restart", Progress()["TriggerAction"]);

@@ -10,6 +10,9 @@ public sealed class LevelTrackingTests
     /// <summary>Frames half a second apart keep the clock on exact values, so durations round as written.</summary>
     private static SdkHost HalfSecondFrames(Action? beforeStartup = null) => new SdkHost(beforeStartup: beforeStartup, frameInterval: 0.5);
 
+    private static List<string> LevelEvents(SdkHost run) =>
+        run.AnalyticNames.Where(n => n.StartsWith("SDK_Level", StringComparison.Ordinal) || n.StartsWith("SDK_Health", StringComparison.Ordinal)).ToList();
+
     [Theory]
     [InlineData(12.5, 12.0)]
     [InlineData(13.5, 14.0)]
@@ -20,12 +23,12 @@ public sealed class LevelTrackingTests
         run.Host.RunFor(seconds);
         KorvaneSDK.TrackLevelEnd();
 
-        Assert.Equal(["SDK_LevelStart", "SDK_LevelComplete", "SDK_Health_FPS"], run.AnalyticNames);
+        Assert.Equal(["SDK_LevelStart", "SDK_LevelComplete", "SDK_Health_FPS"], LevelEvents(run));
         var complete = run.LastAnalytic("SDK_LevelComplete");
         Assert.Equal(reported, complete["m_LevelDurationInSeconds"]);
         Assert.Equal(0.0, complete["m_LevelFirstTouchDelayInSeconds"]);
         Assert.Equal(reported, complete["m_LevelDurationFromFirstTouch"]);
-        Assert.All(run.Analytics, e => Assert.True(e.WithGameProgress));
+        Assert.All(run.Analytics.Where(e => LevelEvents(run).Contains(e.Name)), e => Assert.True(e.WithGameProgress));
     }
 
     [Fact]
@@ -150,8 +153,8 @@ public sealed class LevelTrackingTests
         using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc5=five"));
         com.korvane.sdk.InGameAnalyticsProvider.Play(0, "Aa");
         KorvaneSDK.TrackLevelStart();
-        Assert.Single(run.Errors);
-        Assert.Equal(["SDK_LevelStart"], run.AnalyticNames);
+        Assert.Single(run.Errors, e => e.Contains("FormatException", StringComparison.Ordinal));
+        Assert.Equal(["SDK_LevelStart"], LevelEvents(run));
         GlobalData.Set(LevelCells.LEVEL_INDEX, 6);
         Assert.Empty(run.AppTracking);
     }

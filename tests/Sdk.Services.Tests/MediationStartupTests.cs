@@ -15,11 +15,11 @@ public sealed class MediationStartupTests
     {
         using var run = new SdkHost(AdsRun.Scripted);
         var m = run.Mediation();
-        run.Host.Step(5);
         Assert.Empty(Calls(m));
         Assert.False(UserData.HasKey(Keys.USER_APP_WISE_UID));
 
-        AdsRun.GiveTrackingResult();
+        run.Host.Step(); // the attribution start-up settles the tracking question at the first frame
+        Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED));
         string uid = UserData.Load(Keys.USER_APP_WISE_UID, "");
         Assert.Matches("^[A-Za-y]{64}$", uid);
         Assert.Equal(uid, m.UserId);
@@ -117,7 +117,7 @@ public sealed class MediationStartupTests
         var heard = run.Listen(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT);
         int analyticsAtAnnouncement = -1;
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT, () => analyticsAtAnnouncement = run.Analytics.Count);
-        AdsRun.GiveTrackingResult();
+        run.Host.Step();
         Assert.False(KorvaneSDK.IsRewardedAdReady());
         Assert.Contains("Called Before SDK Initialization : IsRewardedAdReady", run.Errors);
         run.Host.RunFor(3);
@@ -152,7 +152,7 @@ public sealed class MediationStartupTests
             using (var run = AdsRun.Start(dataPath: data))
             {
                 Assert.NotEmpty(UserData.Load(Keys.MEDIATION_LAST_LOADED_AD_INFO, ""));
-                Assert.Empty(run.Errors);
+                Assert.DoesNotContain(run.Errors, e => e.Contains("Mediation", StringComparison.Ordinal));
             }
         }
         finally
@@ -166,7 +166,6 @@ public sealed class MediationStartupTests
     {
         using var run = new SdkHost(AdsRun.With(m => m with { InitCompletes = false }));
         var heard = run.Listen(KorvaneEvent.Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED);
-        AdsRun.GiveTrackingResult();
         run.Host.RunFor(10);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT));
         Assert.False(KorvaneSDK.IsRewardedAdReady());

@@ -5,7 +5,8 @@ using Platform.Services;
 namespace Sdk.Services.Tests;
 
 /// <summary>
-/// A fresh run with the start-up hooks of both SDK assemblies and the stand-ins of the given settings, a
+/// A fresh run with the start-up hooks of both SDK assemblies and the stand-ins of the given settings (by
+/// default with a mediation that never initialises, for runs whose subject is not ads), a
 /// recorder of the log and of what the SDK sends: analytics events and app-tracking (attribution) events
 /// as they reach the facade's bus events.
 /// </summary>
@@ -23,7 +24,7 @@ internal sealed class SdkHost : IDisposable
             BeforeStartup = () =>
             {
                 _log = new LogRecorder();
-                PlatformServices.Configure(settings ?? ServiceSettings.Default);
+                PlatformServices.Configure(settings ?? ServiceRun.WithoutAds(ServiceSettings.Default));
                 // A stored country: no run asks the country endpoint.
                 if (!UserData.HasKey(SDKConstants.Location.USER_LOCATION)) UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
                 beforeStartup?.Invoke();

@@ -18,11 +18,18 @@ internal sealed class ServiceRun : IDisposable
             BeforeStartup = () =>
             {
                 _log = new LogRecorder();
-                PlatformServices.Configure(settings ?? ServiceSettings.Default);
+                PlatformServices.Configure(WithoutAds(settings ?? ServiceSettings.Default));
                 beforeStartup?.Invoke();
             },
         });
     }
+
+    /// <summary>
+    /// These runs test other services: the ads mediation never initialises, so no ad loads and no ad events
+    /// mix with theirs (the ads wrapper still starts, and asks for consent, as in the app).
+    /// </summary>
+    public static ServiceSettings WithoutAds(ServiceSettings settings) =>
+        settings with { Mediation = settings.Mediation with { InitCompletes = false } };
 
     public HeadlessHost Host { get; }
 

@@ -40,7 +40,7 @@ internal sealed class ServicesRun : IDisposable
             BeforeStartup = () =>
             {
                 _log = new LogRecorder();
-                if (settings != null) PlatformServices.Configure(settings);
+                PlatformServices.Configure(ServiceRun.WithoutAds(settings ?? ServiceSettings.Default));
                 if (_country != null && !UserData.HasKey(SDKConstants.Location.USER_LOCATION))
                     UserData.Save(SDKConstants.Location.USER_LOCATION, _country);
                 beforeStartup?.Invoke();

@@ -45,7 +45,8 @@ public sealed class SessionTrackingTests
     [InlineData(30, false)]
     public void A_return_after_more_than_two_minutes_starts_a_session_with_fresh_sequence_numbers(double seconds, bool newSession)
     {
-        using var run = new ServicesRun().Start();
+        // Agreed in an earlier run: no consent alert's event comes first.
+        using var run = new ServicesRun().Start(beforeStartup: () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
         var journal = Journal();
         run.Host.Step(3);
         KorvaneSDK.SendAnalyticEvent("played");
