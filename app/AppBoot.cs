@@ -1,3 +1,4 @@
+using Content;
 using Engine;
 using Platform.Services;
 
@@ -20,10 +21,11 @@ public static class AppBoot
             typeof(GameLoop).Assembly,
             typeof(KorvaneSDK).Assembly,
             typeof(KorvaneConsent).Assembly,
+            typeof(GameManager).Assembly,
             typeof(AppBoot).Assembly,
         ],
-        Scene = OfficeScene.Build,
-        SceneName = "Office",
+        Scene = GameScene.Build,
+        SceneName = GameScene.Name,
         DataPath = options.DataDir,
         Seed = options.Seed,
         ScreenWidth = WindowApp.DefaultWidth,

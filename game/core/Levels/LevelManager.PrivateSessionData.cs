@@ -26,7 +26,7 @@ public partial class LevelManager
             GameDescription = GameConfig.GetMiniGameDescription(GameType);
         }
 
-        public int CurrentLevelIndex { get; }
+        public int CurrentLevelIndex { get; set; }
         public int ThisLevelShreddedMoneyCount { get; set; }
         public int ThisLevelPlacedMoneyCount { get; set; }
         public int MiniGameLevelIndex { get; }

@@ -1,0 +1,120 @@
+using Engine;
+using GameMechBehaviours.MiniGames.Template;
+
+namespace Content;
+
+/// <summary>
+/// The stand-in of a mini-game that is not built yet: the office, seen from the door, with a card that
+/// names the mini-game the level stands for and lets the player win or lose the day.
+/// </summary>
+internal static class TemplateLevel
+{
+    /// <summary>Money a won stand-in level pays at its end.</summary>
+    public const int EndScore = 50;
+
+    public const string WinLabel = "Win";
+    public const string LoseLabel = "Lose";
+
+    public static SkyGradient OfficeSky => new(new Color(0.52f, 0.66f, 0.86f), new Color(0.93f, 0.88f, 0.80f), new Color(0.40f, 0.34f, 0.29f));
+    public static readonly Color OfficeFog = new(0.90f, 0.86f, 0.80f);
+
+    public static TemplateMiniGameManager Build(MiniGameTypes kind)
+    {
+        string name = MiniGameNames.Of(kind);
+        var root = GameObject.CreateTemplate(name + "Template");
+        var manager = root.AddComponent<TemplateMiniGameManager>();
+        manager._gameType = kind;
+        manager._endGameScore = EndScore;
+        Light(manager);
+        OfficeBackdrop.Build(root.Transform, Palette.OfKind(kind));
+        manager._camera = Camera(root.Transform);
+        var (canvas, win, lose) = Card(root.Transform, kind, name);
+        manager._canvas = canvas;
+        var controls = root.AddComponent<TemplateLevelControls>();
+        controls._manager = manager;
+        controls._win = win;
+        controls._lose = lose;
+        return manager;
+    }
+
+    // Late-afternoon office light: the scene's sun, the sky as ambient light, a warm haze at the back.
+    private static void Light(TemplateMiniGameManager m)
+    {
+        m._customSkyBox = OfficeSky;
+        m._useSkyBoxAsEnvironmentLightingSource = true;
+        m._ambientColor = new Color(0.45f, 0.42f, 0.38f);
+        m._useFog = true;
+        m._fogMode = FogMode.Linear;
+        m._fogColor = OfficeFog;
+        m._fogStart = 4f;
+        m._fogEnd = 16f;
+        m._fogStrength = 0.02f;
+    }
+
+    private static Camera Camera(Transform root)
+    {
+        var go = new GameObject("MiniGameCamera", root) { Tag = "MainCamera" };
+        go.Transform.SetPositionAndRotation(OfficeBackdrop.CameraPosition,
+            Rotation.LookRotation(OfficeBackdrop.CameraTarget - OfficeBackdrop.CameraPosition));
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.CullingMask = ~(1 << LayerMask.UI);
+        return camera;
+    }
+
+    private static (Canvas Canvas, Button Win, Button Lose) Card(Transform root, MiniGameTypes kind, string name)
+    {
+        var canvas = Ui.CreateCanvas("MiniGameCanvas", parent: root);
+        var area = canvas.Transform;
+
+        // Above the banner strip at the bottom of the screen.
+        var shadow = Ui.Image(area, "CardShadow", Palette.Ink with { A = 0.35f }, "shadow");
+        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 166), new Vector2(1010, 670));
+        shadow.RaycastTarget = false;
+
+        var card = Ui.Image(area, "Card", Palette.Cream, "rounded");
+        Ui.Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(940, 600));
+        var c = card.Transform;
+
+        var stripe = Ui.Image(c, "KindStripe", Palette.OfKind(kind), "rounded");
+        Ui.Place(stripe.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(300, 66));
+        stripe.RaycastTarget = false;
+        var code = Ui.Text(stripe.Transform, "LetterCode", "GAME " + MiniGameNames.LetterCodeOf(kind), 36, Palette.Ink);
+        code.FontStyle = FontStyle.Bold;
+        code.RectTransform.Stretch();
+        code.RaycastTarget = false;
+
+        var title = Ui.Text(c, "Title", MiniGameNames.Spaced(name), 76, Palette.Ink);
+        title.FontStyle = FontStyle.Bold;
+        Ui.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(900, 100));
+        title.RaycastTarget = false;
+
+        string description = GameConfig.GetMiniGameDescription(MiniGameNames.LetterCodeOf(kind));
+        var subtitle = Ui.Text(c, "Description", description.Length > 0 ? $"\u201C{description}\u201D" : "A day at the office", 48, Palette.Teal);
+        subtitle.FontStyle = FontStyle.Italic;
+        Ui.Place(subtitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -214), new Vector2(880, 72));
+        subtitle.RaycastTarget = false;
+
+        var note = Ui.Text(c, "Note", "Still being set up. How does today end?", 36, Palette.InkSoft);
+        Ui.Place(note.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(880, 60));
+        note.RaycastTarget = false;
+
+        var win = Choice(c, WinLabel, Palette.Leaf, -225f, "check");
+        var lose = Choice(c, LoseLabel, Palette.Coral, 225f, "cross");
+        return (canvas, win, lose);
+    }
+
+    private static Button Choice(Transform card, string label, Color color, float x, string icon)
+    {
+        var button = Ui.Button(card, label + "Button", label, color: color, labelColor: Palette.Cream, fontSize: 58);
+        Ui.Place(button.RectTransform, new Vector2(0.5f, 0f), new Vector2(x, 56), new Vector2(400, 150));
+        var text = button.GameObject.GetComponentInChildren<Text>()!;
+        text.RectTransform.Stretch(110, 8, 24, 8);
+        text.Alignment = TextAnchor.MiddleLeft;
+        var mark = Ui.Image(button.Transform, "Icon", Palette.Cream, icon);
+        Ui.Place(mark.RectTransform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(70, 70));
+        mark.RaycastTarget = false;
+        return button;
+    }
+}

@@ -1,0 +1,170 @@
+using Engine;
+using GameMechBehaviours.Interfaces;
+using Utilities;
+
+namespace GameMechBehaviours.MiniGames;
+
+/// <summary>
+/// Base of every mini-game, on the root of its template: its light and fog, its kind, its end score,
+/// the items it offers to the micro games, the events through which the shell follows it, and the
+/// score, finish and second-chance operations a mini-game calls. The sequences of a level (activation,
+/// finish, second chance, restart) are in the other part of this class.
+/// </summary>
+public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettingsOverridable
+{
+    // Editor values of the template (set by its builder, never written while it plays).
+    internal SkyGradient? _customSkyBox;
+    internal Light? _customSun;
+    internal bool _useSkyBoxAsEnvironmentLightingSource;
+    internal Color _ambientColor;
+    internal bool _useCubemap;
+    internal Texture? _cubemap;
+    internal bool _useCustomShadowDistance;
+    internal float _customShadowDistance;
+    internal bool _useFog;
+    internal Color _fogColor;
+    internal FogMode _fogMode;
+    internal float _fogStart;
+    internal float _fogEnd;
+    internal float _fogStrength;
+    internal bool _hasRewardedObjects;
+    public int ObjectPrizeForSashimiWithMoney;
+    public bool RewardedObjectsShowIs2D;
+    public bool RewardedObjectsShowIs3D;
+    public HideableSpriteList RewardedObjectSpritesHideable = new();
+    public HideableGameObjectList RewardedGameObjectsHideable = new();
+
+    private Dictionary<string, object?>? _finishParams;
+    internal MiniGameTypes _gameType;
+    internal int _endGameScore;
+    private bool _isFinished;
+    private bool _isFinishedSuccessfully;
+    private MicroGameManager? _microGameManager;
+    private bool _useSkipFailScreen;
+
+    /// <summary>The mini-game became visible for play (twice when a front micro game was shown).</summary>
+    public event Action? Started;
+
+    /// <summary>The finish delay has run out; the rest of the finish sequence begins.</summary>
+    public event Action? OnBeginningFinished;
+
+    public event Action? FrontMicroGameStarted;
+
+    /// <summary>Play begins (also without a front micro game; twice when one was shown).</summary>
+    public event Action? FrontMicroGameFinished;
+
+    public event Action? EndMicroGameStarted;
+
+    /// <summary>On deactivation, and when an end micro game has closed.</summary>
+    public event Action? EndMicroGameFinished;
+
+    /// <summary>The second-chance popup is about to open.</summary>
+    public event Action? RewardedPopupOpening;
+
+    public event Action<int, FeedbackType[]?>? Scored;
+    public event Action<int, FeedbackType[]?>? SecondaryScored;
+
+    /// <summary>A key was collected: its screen point and rotation.</summary>
+    public event Action<Vector3, Quaternion>? InGameKeyCollected;
+
+    /// <summary>The very end of the finish sequence: the result and the extra analytics parameters.</summary>
+    public event Action<bool, Dictionary<string, object?>?>? Finished;
+
+    /// <summary>The mini-game asked for a restart.</summary>
+    public event Action? RestartedInternally;
+
+    private TweenWrapper? _delayedFinishTween;
+    private bool _gameEndScoreGained;
+    private bool badgeSystemOpening;
+
+    protected MiniGameManager()
+    {
+        _useSkyBoxAsEnvironmentLightingSource = true;
+        _customShadowDistance = 30f;
+    }
+
+    // ---- light and fog ----
+
+    public SkyGradient? CustomSkyBox => _customSkyBox;
+    public Light? CustomSun => _customSun;
+    public bool UseSkyBoxAsEnvironmentLightingSource => _useSkyBoxAsEnvironmentLightingSource;
+    public Color AmbientColor => _ambientColor;
+    public bool UseCubemap => _useCubemap;
+    public Texture? Cubemap => _cubemap;
+    public bool UseCustomShadowDistance => _useCustomShadowDistance;
+    public float CustomShadowDistance => _customShadowDistance;
+    public bool UseFog => _useFog;
+    public Color FogColor => _fogColor;
+    public FogMode FogMode => _fogMode;
+    public float FogStart => _fogStart;
+    public float FogEnd => _fogEnd;
+    public float FogStrength => _fogStrength;
+
+    // ---- what each mini-game says about itself ----
+
+    /// <summary>The camera that renders the mini-game.</summary>
+    public abstract Camera? MiniGameCamera { get; }
+
+    /// <summary>The mini-game's own canvas, if it has one.</summary>
+    public abstract Canvas? MiniGameCanvas { get; }
+
+    /// <summary>True: a failure opens the second-chance popup, whose buttons and ad result this mini-game then handles.</summary>
+    public abstract bool HasFailScreen { get; }
+
+    /// <summary>True: the game panel hides its restart button while this mini-game runs.</summary>
+    public abstract bool HideRestartButton { get; }
+
+    /// <summary>True: the key check at the level end skips the floating key bubble.</summary>
+    public abstract bool HasOwnKeyCollectionImplementation { get; }
+
+    /// <summary>True: a restart keeps this instance, which restarts itself.</summary>
+    public abstract bool HasOwnRestartSystem { get; }
+
+    /// <summary>Builds the level variant while the object is still inactive.</summary>
+    protected abstract void OnJustBeforeMiniGameActivated(int minigameLevelIndex);
+
+    /// <summary>Starts play.</summary>
+    protected abstract void OnJustAfterMiniGameActivated();
+
+    /// <summary>Stops play; the first step of deactivation.</summary>
+    protected abstract void OnJustBeforeMiniGameDeActivated();
+
+    /// <summary>Cleans up after the object was deactivated.</summary>
+    protected abstract void OnJustAfterMiniGameDeActivated();
+
+    /// <summary>Dresses the level with the selected rewarded item; false before activation, the front micro game's result before play.</summary>
+    protected virtual void HandleRewardedObject(bool rewardedWatched) { }
+
+    public MiniGameTypes GameType => _gameType;
+    public List<Sprite> RewardedObjectSprites => RewardedObjectSpritesHideable.Object;
+    public List<GameObject> RewardedGameObjects => RewardedGameObjectsHideable.Object;
+
+    /// <summary>Whether the finish sequence has passed its delay (cleared by <see cref="RestartMiniGame"/>).</summary>
+    public bool IsFinished => _isFinished;
+
+    // ---- scoring ----
+
+    /// <summary>Primary money scored in play; the shell adds it to the session and the panel shows it with the effects given.</summary>
+    public void GainScore(int scoreAmount, FeedbackType[]? feedbackList) => Scored?.Invoke(scoreAmount, feedbackList);
+
+    public void GainSecondaryScore(int scoreAmount, FeedbackType[]? feedbackList) => SecondaryScored?.Invoke(scoreAmount, feedbackList);
+
+    /// <summary>Reports a collected key where the mini-game's camera sees it; the camera is not read when nobody listens.</summary>
+    public void CollectKey(Transform keyTransform)
+    {
+        var listeners = InGameKeyCollected;
+        if (listeners == null) return;
+        var camera = MiniGameCamera;
+        var screenPoint = camera != null ? camera.WorldToScreenPoint(keyTransform.Position) : keyTransform.Position;
+        listeners(screenPoint, keyTransform.WorldRotation);
+    }
+
+    /// <summary>Grants the end score once per instance, and only a positive one.</summary>
+    public virtual void GainGameEndScore()
+    {
+        if (_gameEndScoreGained) return;
+        if (_endGameScore <= 0) return;
+        _gameEndScoreGained = true;
+        GainScore(_endGameScore, [FeedbackType.ImageParticleFeedback]);
+    }
+}

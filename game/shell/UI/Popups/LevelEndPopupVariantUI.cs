@@ -1,0 +1,35 @@
+using Engine;
+using Utilities;
+
+/// <summary>
+/// The animated content of the level-end popup. Its intro runs with or without a delay, then closes
+/// itself; the end of the closing animation closes the popup.
+/// </summary>
+public class LevelEndPopupVariantUI : Behaviour
+{
+    public const string EnableFinishedEvent = "OnEnableFinished";
+    public const string DisableFinishedEvent = "OnDisableFinished";
+
+    internal Animator? _animator;
+    internal AnimEventTriggerDetector? _animEventTriggerDetector;
+
+    public virtual void Initialize()
+    {
+        if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured += OnAnimEventOccured;
+        _animator?.SetTrigger(GameConfig.UseDelayForFail ? "WithDelay" : "WithoutDelay");
+    }
+
+    private void OnAnimEventOccured(string name)
+    {
+        switch (name)
+        {
+            case EnableFinishedEvent:
+                _animator?.SetTrigger("Close");
+                break;
+            case DisableFinishedEvent:
+                if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured -= OnAnimEventOccured;
+                GameManager.UIManager?.CloseCurrentPopup(null);
+                break;
+        }
+    }
+}
