@@ -3,16 +3,32 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws the canvases' layers after the cameras: images and raw images as textured triangles, texts glyph by glyph, clipped by masks.</summary>
-public sealed class UiCanvasLayer : IWindowLayer
+/// <summary>
+/// Draws the canvases' layers after the cameras: images and raw images as textured triangles, texts glyph by
+/// glyph, clipped by masks. One instance draws the app's canvases before the immediate-mode GUI; another
+/// draws the native-overlay canvases (<see cref="Canvas.NativeOverlaySortingOrder"/>) after it.
+/// </summary>
+public sealed class UiCanvasLayer(bool nativeOverlays = false) : IWindowLayer
 {
     private readonly List<UiVertex> _mesh = new();
     private Vector2[] _points = new Vector2[64];
     private Vector2[] _uvs = new Vector2[64];
 
-    public int Order => 100;
+    public int Order => nativeOverlays ? 2000 : 100;
 
     public void Draw()
+    {
+        if (!nativeOverlays) DrawCanvases();
+    }
+
+    public void DrawAfterGui()
+    {
+        if (nativeOverlays) DrawCanvases();
+    }
+
+    private bool Mine(UiLayer layer) => (layer.SortingOrder >= Canvas.NativeOverlaySortingOrder) == nativeOverlays;
+
+    private void DrawCanvases()
     {
         var layers = UiSystem.Layers;
         if (layers.Count == 0) return;
@@ -22,13 +38,16 @@ public sealed class UiCanvasLayer : IWindowLayer
         try
         {
             foreach (var layer in layers)
+            {
+                if (!Mine(layer)) continue;
                 foreach (var item in layer.Items)
                 {
                     try { DrawItem(layer, item); }
                     catch (Exception e) { Log.Exception(e, $"drawing '{item.Graphic.Name}'"); }
                 }
+            }
             UiDraw.SetClip(false);
-            DrawCaret();
+            if (!nativeOverlays) DrawCaret();
         }
         finally
         {

@@ -9,6 +9,7 @@ public static class UiWindow
         TextMetrics.Measurer = new UiTextMeasurer();
         WindowLayers.Add(new UiCanvasLayer());
         WindowLayers.Add(new GuiWindowLayer());
+        WindowLayers.Add(new UiCanvasLayer(nativeOverlays: true));
         WindowLayers.AddBeforeFrame(InputWindowPoller.Poll);
     }
 

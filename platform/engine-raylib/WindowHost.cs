@@ -34,7 +34,7 @@ public static class WindowHost
                 DataPath = engine.DataPath,
                 ScreenWidth = RL.GetScreenWidth(),
                 ScreenHeight = RL.GetScreenHeight(),
-                Dpi = 160f * RL.GetWindowScaleDPI().X,
+                Dpi = PhoneDpi(RL.GetScreenWidth()),
                 Seed = engine.Seed,
                 OpenUrlsOnDesktop = engine.OpenUrlsOnDesktop,
                 StartRealtime = clock.Elapsed.TotalSeconds,
@@ -89,7 +89,7 @@ public static class WindowHost
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight(), PhoneDpi(RL.GetScreenWidth()));
             RL.BeginDrawing();
             if (GameLoop.IsPaused) DrawBackgroundNotice(minimised);
             else
@@ -106,6 +106,12 @@ public static class WindowHost
         GameLoop.Quit();
         return 0;
     }
+
+    /// <summary>
+    /// The window stands for a phone 411 density-independent points wide, so sizes given in points (banners,
+    /// safe margins) take the same share of the window as of the phone.
+    /// </summary>
+    private static float PhoneDpi(int widthPixels) => 160f * widthPixels / 411f;
 
     private static void DrawBackgroundNotice(bool minimised)
     {

@@ -107,7 +107,8 @@ public class RegistryTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         long idle = FrameBytes(busy: false);
-        Assert.InRange(FrameBytes(busy: true), 0, idle + 1024);
+        long busyBytes = FrameBytes(busy: true);
+        Assert.True(busyBytes <= idle + 1024, $"busy frames allocated {busyBytes} bytes, idle ones {idle}");
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class EngineOptions
 
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
-    public float Dpi { get; init; } = 400f;
+    /// <summary>Dots per inch: a 1080-pixel-wide phone of 411 points.</summary>
+    public float Dpi { get; init; } = 420f;
 
     /// <summary>Seeds <see cref="Rand"/> so that a run is repeatable.</summary>
     public int? Seed { get; init; }

@@ -6,7 +6,7 @@ public static class Screen
     private sealed class State
     {
         public int Width = 1080, Height = 1920;
-        public float Dpi = 400f;
+        public float Dpi = 420f;
         public Rect? SafeArea;
         public (int W, int H)? RequestedResolution;
     }

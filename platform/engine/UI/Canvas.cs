@@ -7,6 +7,12 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    /// <summary>
+    /// Canvases sorted at or above this stand for the phone's native views (ads, alerts): the window draws them
+    /// over everything the app draws, its immediate-mode GUI included. The app's own canvases stay below.
+    /// </summary>
+    public const int NativeOverlaySortingOrder = 30000;
+
     private int _sortingOrder;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;

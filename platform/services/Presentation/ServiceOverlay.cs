@@ -12,7 +12,7 @@ namespace Platform.Services.Presentation;
 public sealed class ServiceOverlay
 {
     /// <summary>The canvas's sort order: above any canvas of the game.</summary>
-    public const int SortingOrder = 30000;
+    public const int SortingOrder = Canvas.NativeOverlaySortingOrder;
 
     public const string CanvasName = "Service Overlays";
 
