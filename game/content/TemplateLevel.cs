@@ -28,12 +28,13 @@ internal static class TemplateLevel
         Light(manager);
         OfficeBackdrop.Build(root.Transform, Palette.OfKind(kind));
         manager._camera = Camera(root.Transform);
-        var (canvas, win, lose) = Card(root.Transform, kind, name);
+        var (canvas, win, lose, note) = Card(root.Transform, kind, name);
         manager._canvas = canvas;
         var controls = root.AddComponent<TemplateLevelControls>();
         controls._manager = manager;
         controls._win = win;
         controls._lose = lose;
+        controls._note = note;
         return manager;
     }
 
@@ -63,7 +64,7 @@ internal static class TemplateLevel
         return camera;
     }
 
-    private static (Canvas Canvas, Button Win, Button Lose) Card(Transform root, MiniGameTypes kind, string name)
+    private static (Canvas Canvas, Button Win, Button Lose, Text Note) Card(Transform root, MiniGameTypes kind, string name)
     {
         var canvas = Ui.CreateCanvas("MiniGameCanvas", parent: root);
         var area = canvas.Transform;
@@ -102,7 +103,7 @@ internal static class TemplateLevel
 
         var win = Choice(c, WinLabel, Palette.Leaf, -225f, "check");
         var lose = Choice(c, LoseLabel, Palette.Coral, 225f, "cross");
-        return (canvas, win, lose);
+        return (canvas, win, lose, note);
     }
 
     private static Button Choice(Transform card, string label, Color color, float x, string icon)

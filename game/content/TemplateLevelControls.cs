@@ -15,6 +15,10 @@ internal sealed class TemplateLevelControls : Behaviour
     internal MiniGameManager? _manager;
     internal Button? _win;
     internal Button? _lose;
+    internal Text? _note;
+
+    public const string WonNote = "Nicely done!";
+    public const string LostNote = "Better luck tomorrow.";
 
     protected override void Awake()
     {
@@ -26,6 +30,7 @@ internal sealed class TemplateLevelControls : Behaviour
     {
         if (_win != null) _win.Interactable = false;
         if (_lose != null) _lose.Interactable = false;
+        if (_note != null) _note.Value = won ? WonNote : LostNote;
         _manager?.FinishMiniGame(won, FinishDelay, null);
     }
 }

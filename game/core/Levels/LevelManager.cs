@@ -111,7 +111,9 @@ public partial class LevelManager
         {
             if (tries >= _levels.Count)
             {
-                Log.Error($"No level of the list has a mini-game template; no level loads.");
+                Log.Error("No level of the list has a mini-game template; no level loads.");
+                // Without a session to answer from, the view goes too (as when there are no levels at all).
+                if (_currentSession == null) Session = null;
                 return;
             }
             var missing = EntryAt(levelIndex);

@@ -120,4 +120,29 @@ public class LevelLoopTests
         Assert.True(RenderSettings.Fog);
         Assert.False(transition.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(5, 5, LevelIDs.Ea)]
+    [InlineData(0, 0, LevelIDs.Ab)]
+    [InlineData(84, 1, LevelIDs.Da)]
+    public void The_developer_jump_ends_the_level_as_won_and_the_level_end_opens_the_chosen_index(int jumpTo, int loaded, LevelIDs code)
+    {
+        using var run = new LoopRun();
+        GameManager.RaiseOpenLevel(jumpTo);
+        run.RunUntilLevelEnd();
+        run.RunUntilNextLevel();
+        Assert.Equal((loaded, code), (LoopRun.Session.CurrentLevelIndex, LoopRun.Session.CurrentLevelID));
+        Assert.Equal(loaded, GameDataManager.CurrentLevel);
+    }
+
+    [Fact]
+    public void A_jump_to_a_negative_index_is_ignored()
+    {
+        using var run = new LoopRun();
+        var playing = LoopRun.Current;
+        GameManager.RaiseOpenLevel(-1);
+        run.Host.RunFor(2);
+        Assert.Same(playing, LoopRun.Current);
+        Assert.Empty(run.Sent("GD_LevelComplete"));
+    }
 }

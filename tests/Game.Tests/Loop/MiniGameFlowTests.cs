@@ -128,6 +128,7 @@ public class MiniGameFlowTests
     {
         using var run = new LoopRun(editScene: game => game.MiniGamesPrefabList.MiniGamePrefabs.Clear());
         Assert.Null(LoopRun.Current);
+        Assert.Null(LevelManager.Session);
         Assert.Empty(run.InterstitialRequests);
         Assert.Contains(run.Log.Errors, e => e.Contains("no level loads"));
         Assert.DoesNotContain(run.Log.Lines, l => l.Type == LogType.Exception);

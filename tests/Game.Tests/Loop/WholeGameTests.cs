@@ -49,6 +49,12 @@ public class WholeGameTests
         Assert.True(host.IsTextShown("Day 2"));
         Assert.Equal(["Ga", "Da"], opportunities);
         Assert.Equal((1, 50), (GameDataManager.CurrentLevel, GameDataManager.Score));
+
+        // The level-complete event reaches the analytics service with the game's progress: day 1, level Ga.
+        var complete = host.Services.ProductAnalytics.Records.Calls("AddDesignEvent")
+            .Select(r => r.Arg<IReadOnlyDictionary<string, object?>>("customFields"))
+            .Single(f => f.TryGetValue("ScreenName", out var screen) && Equals(screen, "Game"));
+        Assert.Equal((1, "Ga"), (complete["LevelIndex"], complete["LevelTag"]));
     }
 
     [Fact]
