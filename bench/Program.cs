@@ -28,6 +28,8 @@ public static class Program
         };
         results.AddRange(PhysicsBench.Measure(frames));
         FrameStats.PrintTable(results, Console.Out);
+        Console.WriteLine();
+        StartupBench.Print(StartupBench.Measure(), Console.Out);
         return 0;
     }
 
