@@ -75,16 +75,7 @@ public sealed class DocumentServer : IDisposable
         return X509CertificateLoader.LoadPkcs12(created.Export(X509ContentType.Pkcs12), null);
     }
 
-    private async Task AcceptLoop()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Serve(client));
-        }
-    }
+    private Task AcceptLoop() => HttpExchange.AcceptLoop(_listener, Serve, _stop.Token);
 
     private async Task Serve(TcpClient client)
     {
@@ -94,23 +85,13 @@ public sealed class DocumentServer : IDisposable
             {
                 using var tls = new SslStream(client.GetStream());
                 await tls.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = _certificate }, _stop.Token);
-                var head = new StringBuilder();
-                var buffer = new byte[1024];
-                while (!head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
-                {
-                    int n = await tls.ReadAsync(buffer, _stop.Token);
-                    if (n == 0) return;
-                    head.Append(Encoding.ASCII.GetString(buffer, 0, n));
-                }
-                string path = head.ToString().Split(' ', 3)[1];
+                var head = await HttpExchange.ReadHead(tls, _stop.Token);
+                if (head == null) return;
+                string path = head.Split(' ', 3)[1];
                 _requested.Enqueue(path);
                 var document = _documents.TryGetValue(path, out var d) ? d : new Document(404, "<html>no such document</html>");
                 if (document.DelaySeconds > 0) await Task.Delay(TimeSpan.FromSeconds(document.DelaySeconds), _stop.Token);
-                byte[] body = Encoding.UTF8.GetBytes(document.Body);
-                string header = $"HTTP/1.1 {document.Status} {(HttpStatusCode)document.Status}\r\nContent-Type: application/json; charset=utf-8\r\n" +
-                                $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                await tls.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
-                await tls.WriteAsync(body, _stop.Token);
+                await HttpExchange.WriteReply(tls, document.Status, "application/json", document.Body, _stop.Token);
             }
             catch (Exception) { /* the client went away, or the server stops */ }
         }

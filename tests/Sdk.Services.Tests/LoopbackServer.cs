@@ -41,16 +41,7 @@ public sealed class LoopbackServer : IDisposable
         return $"http://127.0.0.1:{port}/";
     }
 
-    private async Task AcceptLoop()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Serve(client));
-        }
-    }
+    private Task AcceptLoop() => HttpExchange.AcceptLoop(_listener, Serve, _stop.Token);
 
     private async Task Serve(TcpClient client)
     {
@@ -59,21 +50,11 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var head = new StringBuilder();
-                var buffer = new byte[1024];
-                while (!head.ToString().Contains("\r\n\r\n"))
-                {
-                    int n = await stream.ReadAsync(buffer, _stop.Token);
-                    if (n == 0) return;
-                    head.Append(Encoding.ASCII.GetString(buffer, 0, n));
-                }
+                if (await HttpExchange.ReadHead(stream, _stop.Token) == null) return;
                 Interlocked.Increment(ref _requests);
                 var reply = Answer;
                 if (reply.DelaySeconds > 0) await Task.Delay(TimeSpan.FromSeconds(reply.DelaySeconds), _stop.Token);
-                byte[] body = Encoding.UTF8.GetBytes(reply.Body);
-                string header = $"HTTP/1.1 {reply.Status} Status\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
-                await stream.WriteAsync(body, _stop.Token);
+                await HttpExchange.WriteReply(stream, reply.Status, "text/plain", reply.Body, _stop.Token);
             }
             catch (Exception) { /* the client went away, or the server stops */ }
         }
