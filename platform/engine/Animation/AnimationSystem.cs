@@ -9,25 +9,18 @@ internal sealed class AnimationSystem
     public const int FrameOrder = 100;
     public const string SystemName = "animators";
 
-    private static readonly RunLocal<AnimationSystem> State = RunLocal.Of(() => new AnimationSystem());
+    // Created with the first player enabled in a run, which hooks the system into that run's frames.
+    private static readonly RunLocal<AnimationSystem> State = RunLocal.Of(() =>
+    {
+        var system = new AnimationSystem();
+        GameLoop.AddSystem(FramePhase.Animation, FrameOrder, SystemName, system.Tick);
+        return system;
+    });
 
     private readonly List<IAnimationPlayer?> _players = new(32);
     private int _holes;
-    private bool _registered;
 
-    public static AnimationSystem Current
-    {
-        get
-        {
-            var s = State.Value;
-            if (!s._registered)
-            {
-                s._registered = true;
-                GameLoop.AddSystem(FramePhase.Animation, FrameOrder, SystemName, s.Tick);
-            }
-            return s;
-        }
-    }
+    public static AnimationSystem Current => State.Value;
 
     public int Count => _players.Count - _holes;
 

@@ -6,27 +6,20 @@ internal sealed class TweenRunner
     public const int FrameOrder = 0;
     public const string SystemName = "tweens";
 
-    private static readonly RunLocal<TweenRunner> State = RunLocal.Of(() => new TweenRunner());
+    // Created with the first tween of a run, which hooks the runner into that run's frames.
+    private static readonly RunLocal<TweenRunner> State = RunLocal.Of(() =>
+    {
+        var runner = new TweenRunner();
+        GameLoop.AddSystem(FramePhase.Animation, FrameOrder, SystemName, runner.Tick);
+        return runner;
+    });
 
     private readonly List<Tween> _tweens = new(64);
     private readonly Dictionary<int, Tween> _byId = new(64);
     private int _nextId;
     private int _ended;
-    private bool _registered;
 
-    public static TweenRunner Current
-    {
-        get
-        {
-            var runner = State.Value;
-            if (!runner._registered)
-            {
-                runner._registered = true;
-                GameLoop.AddSystem(FramePhase.Animation, FrameOrder, SystemName, runner.Tick);
-            }
-            return runner;
-        }
-    }
+    public static TweenRunner Current => State.Value;
 
     /// <summary>The runner if tweens were used in this run; queries need not hook the system into the frame.</summary>
     public static TweenRunner? IfCreated => State.IsCreated ? State.Value : null;
