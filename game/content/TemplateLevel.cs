@@ -1,4 +1,6 @@
 using Engine;
+using GameMechBehaviours.Interfaces;
+using GameMechBehaviours.MiniGames;
 using GameMechBehaviours.MiniGames.Template;
 
 namespace Content;
@@ -23,9 +25,7 @@ internal static class TemplateLevel
         string name = MiniGameNames.Of(kind);
         var root = GameObject.CreateTemplate(name + "Template");
         var manager = root.AddComponent<TemplateMiniGameManager>();
-        manager._gameType = kind;
-        manager._endGameScore = EndScore;
-        Light(manager);
+        manager.SetEditorValues(new MiniGameEditorValues { GameType = kind, EndGameScore = EndScore, Lighting = Light });
         OfficeBackdrop.Build(root.Transform, Palette.OfKind(kind));
         manager._camera = Camera(root.Transform);
         var (canvas, win, lose, note) = Card(root.Transform, kind, name);
@@ -39,18 +39,18 @@ internal static class TemplateLevel
     }
 
     // Late-afternoon office light: the scene's sun, the sky as ambient light, a warm haze at the back.
-    private static void Light(TemplateMiniGameManager m)
+    private static LightAndShadowSettings Light => new()
     {
-        m._customSkyBox = OfficeSky;
-        m._useSkyBoxAsEnvironmentLightingSource = true;
-        m._ambientColor = new Color(0.45f, 0.42f, 0.38f);
-        m._useFog = true;
-        m._fogMode = FogMode.Linear;
-        m._fogColor = OfficeFog;
-        m._fogStart = 4f;
-        m._fogEnd = 16f;
-        m._fogStrength = 0.02f;
-    }
+        CustomSkyBox = OfficeSky,
+        UseSkyBoxAsEnvironmentLightingSource = true,
+        AmbientColor = new Color(0.45f, 0.42f, 0.38f),
+        UseFog = true,
+        FogMode = FogMode.Linear,
+        FogColor = OfficeFog,
+        FogStart = 4f,
+        FogEnd = 16f,
+        FogStrength = 0.02f,
+    };
 
     private static Camera Camera(Transform root)
     {

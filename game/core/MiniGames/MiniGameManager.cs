@@ -12,22 +12,22 @@ namespace GameMechBehaviours.MiniGames;
 /// </summary>
 public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettingsOverridable
 {
-    // Editor values of the template (set by its builder, never written while it plays).
-    internal SkyGradient? _customSkyBox;
-    internal Light? _customSun;
-    internal bool _useSkyBoxAsEnvironmentLightingSource;
-    internal Color _ambientColor;
-    internal bool _useCubemap;
-    internal Texture? _cubemap;
-    internal bool _useCustomShadowDistance;
-    internal float _customShadowDistance;
-    internal bool _useFog;
-    internal Color _fogColor;
-    internal FogMode _fogMode;
-    internal float _fogStart;
-    internal float _fogEnd;
-    internal float _fogStrength;
-    internal bool _hasRewardedObjects;
+    // Editor values of the template (set by its builder through SetEditorValues, never written while it plays).
+    private SkyGradient? _customSkyBox;
+    private Light? _customSun;
+    private bool _useSkyBoxAsEnvironmentLightingSource;
+    private Color _ambientColor;
+    private bool _useCubemap;
+    private Texture? _cubemap;
+    private bool _useCustomShadowDistance;
+    private float _customShadowDistance;
+    private bool _useFog;
+    private Color _fogColor;
+    private FogMode _fogMode;
+    private float _fogStart;
+    private float _fogEnd;
+    private float _fogStrength;
+    private bool _hasRewardedObjects;
     public int ObjectPrizeForSashimiWithMoney;
     public bool RewardedObjectsShowIs2D;
     public bool RewardedObjectsShowIs3D;
@@ -35,8 +35,8 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
     public HideableGameObjectList RewardedGameObjectsHideable = new();
 
     private Dictionary<string, object?>? _finishParams;
-    internal MiniGameTypes _gameType;
-    internal int _endGameScore;
+    private MiniGameTypes _gameType;
+    private int _endGameScore;
     private bool _isFinished;
     private bool _isFinishedSuccessfully;
     private MicroGameManager? _microGameManager;
@@ -81,6 +81,31 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
     {
         _useSkyBoxAsEnvironmentLightingSource = true;
         _customShadowDistance = 30f;
+    }
+
+    /// <summary>Sets the template's editor values; a template builder calls it once, before the template is copied.</summary>
+    public void SetEditorValues(MiniGameEditorValues values)
+    {
+        _gameType = values.GameType;
+        _endGameScore = values.EndGameScore;
+        _hasRewardedObjects = values.HasRewardedObjects;
+        if (values.Lighting is { } l)
+        {
+            _customSkyBox = l.CustomSkyBox;
+            _customSun = l.CustomSun;
+            _useSkyBoxAsEnvironmentLightingSource = l.UseSkyBoxAsEnvironmentLightingSource;
+            _ambientColor = l.AmbientColor;
+            _useCubemap = l.UseCubemap;
+            _cubemap = l.Cubemap;
+            _useCustomShadowDistance = l.UseCustomShadowDistance;
+            _customShadowDistance = l.CustomShadowDistance;
+            _useFog = l.UseFog;
+            _fogColor = l.FogColor;
+            _fogMode = l.FogMode;
+            _fogStart = l.FogStart;
+            _fogEnd = l.FogEnd;
+            _fogStrength = l.FogStrength;
+        }
     }
 
     // ---- light and fog ----

@@ -61,7 +61,7 @@ public partial class MiniGameSystemManager : Behaviour
     private MiniGameManager? FindTemplate(MiniGameTypes type)
     {
         foreach (var template in _miniGamePrefabs)
-            if (template._gameType == type) return template;
+            if (template.GameType == type) return template;
         return null;
     }
 

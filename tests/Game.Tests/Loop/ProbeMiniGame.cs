@@ -43,8 +43,7 @@ internal sealed class ProbeMiniGame : MiniGameManager
     {
         var root = GameObject.CreateTemplate("Probe" + kind);
         var probe = root.AddComponent<ProbeMiniGame>();
-        probe._gameType = kind;
-        probe._endGameScore = 50;
+        probe.SetEditorValues(new MiniGameEditorValues { GameType = kind, EndGameScore = 50 });
         probe._camera = new GameObject("Camera", root.Transform).AddComponent<Camera>();
         probe.Note = notes.Add;
         configure?.Invoke(probe);
