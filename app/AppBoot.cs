@@ -30,6 +30,10 @@ public static class AppBoot
         Seed = options.Seed,
         ScreenWidth = WindowApp.DefaultWidth,
         ScreenHeight = WindowApp.DefaultHeight,
-        BeforeStartup = () => PlatformServices.Configure(services),
+        BeforeStartup = () =>
+        {
+            PlatformServices.Configure(services);
+            if (options.Level is { } level) Managers.StartingLevel.Request(level);
+        },
     };
 }

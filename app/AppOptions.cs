@@ -10,6 +10,8 @@ public sealed record AppOptions
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 3;
     public int? Seed { get; init; }
+    /// <summary>The level code the run starts on (--level), through the developer level jump.</summary>
+    public LevelIDs? Level { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -23,6 +25,7 @@ public sealed record AppOptions
           --screenshot FILE        save a screenshot of the window ...
           --after SECONDS          ... this many seconds after start (default 3), then quit
           --seed N                 seed the random numbers, for a repeatable run
+          --level CODE             start on the level of this code ("Ab", "AMc"), through the developer level jump
           --help                   this text
         """;
 
@@ -51,6 +54,7 @@ public sealed record AppOptions
                 "--screenshot" => o with { ScreenshotFile = Next() },
                 "--after" => o with { ScreenshotAfter = Seconds(a, Next()) },
                 "--seed" => o with { Seed = int.TryParse(Next(), out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
+                "--level" => o with { Level = LevelCode(Next()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{a}' (see --help)"),
             };
@@ -58,6 +62,11 @@ public sealed record AppOptions
         if (o.Headless && o.ScreenshotFile != null) throw new ArgumentException("--screenshot needs a window; leave out --headless");
         return o;
     }
+
+    private static LevelIDs LevelCode(string code) =>
+        Managers.StartingLevel.TryParse(code, out var level)
+            ? level
+            : throw new ArgumentException($"--level: no level has the code '{code}'; the known codes are: {string.Join(", ", Managers.StartingLevel.KnownCodes)}");
 
     private static int PositiveInt(string name, string v) =>
         int.TryParse(v, out var n) && n > 0 ? n : throw new ArgumentException($"{name} needs a positive whole number");

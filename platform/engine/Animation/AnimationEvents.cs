@@ -18,6 +18,7 @@ internal static class AnimationEvents
     /// <summary>Calls the event's method on every component of <paramref name="obj"/> that has it.</summary>
     public static void Dispatch(GameObject obj, AnimationEvent e)
     {
+        AnimationEventWatch.Notify(obj, e);
         bool received = false;
         var components = obj.Components;
         int count = components.Count;
