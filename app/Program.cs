@@ -25,7 +25,10 @@ public static class Program
             Console.Error.WriteLine($"deskbound: {e.Message}");
             return 2;
         }
-        return options.Headless ? RunHeadless(engine, options.Frames ?? 600) : WindowApp.Run(engine, options);
+        if (options.Headless) return RunHeadless(engine, options.Frames ?? 600);
+        int code = WindowApp.Run(engine, options);
+        ReportLevel();
+        return code;
     }
 
     /// <summary>Runs frames at 60 per second of a simulated clock, as fast as the machine allows.</summary>
@@ -38,9 +41,16 @@ public static class Program
             clock += 1.0 / 60.0;
             GameLoop.RunFrame(clock);
         }
+        ReportLevel();
         GameLoop.SetFocus(false);
         GameLoop.Quit();
         Console.WriteLine($"Ran {Time.FrameCount} frames headless.");
         return 0;
+    }
+
+    // Tells a script which level the run ended on (the CI checks --level runs with it).
+    private static void ReportLevel()
+    {
+        if (Managers.LevelManager.Session is { } session) Console.WriteLine($"Level at the end: {session.CurrentLevelID}.");
     }
 }
