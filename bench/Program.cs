@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--minigames")) return MiniGameBench.Run(args);
         int frames = 600;
         for (int i = 0; i < args.Length; i++)
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
