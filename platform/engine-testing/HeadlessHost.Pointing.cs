@@ -17,7 +17,7 @@ public sealed partial class HeadlessHost
         if (!target.IsAlive) throw new InvalidOperationException($"'{target.Name}' is destroyed");
         if (!target.ActiveInHierarchy) throw new InvalidOperationException($"'{PathOf(target)}' is not active");
         var collider = ColliderOf(target)
-            ?? throw new InvalidOperationException($"'{PathOf(target)}' has no active collider to aim at");
+            ?? throw new InvalidOperationException($"'{PathOf(target)}' has no active collider to aim at (a UI element is tapped with Tap or TapButton)");
         var (min, max) = collider.WorldBounds;
         var centre = (min + max) * 0.5f;
         var point = ScreenPointThroughCamera(centre, collider.GameObject.Layer)

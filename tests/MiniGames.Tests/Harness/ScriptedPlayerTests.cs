@@ -39,19 +39,26 @@ public class ScriptedPlayerTests
         }
     }
 
+    /// <summary>The first level code of each kind, in the level list's order.</summary>
+    public static TheoryData<string> FirstLevelOfEachKind =>
+        [.. StartingLevel.KnownCodes.GroupBy(c => c[..^1]).Select(g => g.First())];
+
     [Theory]
-    [InlineData("Ab", true)]
-    [InlineData("Bb", false)]
-    [InlineData("AQa", true)]
-    public void Every_stand_in_card_is_played_by_its_buttons(string code, bool win)
+    [MemberData(nameof(FirstLevelOfEachKind))]
+    public void Every_kind_loads_a_mini_game_that_a_scripted_player_plays_and_stand_in_cards_answer_their_buttons(string code)
     {
         var (run, player) = ScriptedPlayers.Start(code);
         using (run)
         {
-            if (!MiniGameTemplates.IsRegistered(run.Game.GameType)) Assert.IsType<StandInPlayer>(player);
+            Assert.Equal(code, run.Level.ToString());
+            if (player is not StandInPlayer) return; // a built mini-game is played in its own tests
+            Assert.False(MiniGameTemplates.IsRegistered(run.Game.GameType));
+            // Half the kinds win, half lose: both buttons of the card are pressed somewhere.
+            bool win = (int)run.Game.GameType % 2 == 0;
             if (win) player.Win(run);
             else player.Lose(run);
             Assert.Equal(win, run.RunUntilFinished());
+            Assert.True(run.Host.IsTextShown(win ? TemplateLevelControls.WonNote : TemplateLevelControls.LostNote));
         }
     }
 
