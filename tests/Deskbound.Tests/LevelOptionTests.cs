@@ -38,20 +38,34 @@ public class LevelOptionTests
     }
 
     [Theory]
-    [InlineData("Ga", 2)]
-    [InlineData("Ra", 83)]
-    public void The_booted_app_plays_the_chosen_level_after_the_jump(string code, int index)
+    [InlineData("Ga", null, "Ga", 2)]
+    [InlineData("Ra", null, "Ra", 83)]
+    // A remote order rules over the built-in one: a code it leaves out cannot be jumped to.
+    [InlineData("Da", "\\\"Ga\\\",\\\"Da\\\"", "Da", 1)]
+    [InlineData("Ra", "\\\"Ga\\\",\\\"Da\\\"", "Ga", 0)]
+    public void The_booted_app_plays_the_chosen_level_after_the_jump(string code, string? remoteOrder, string played, int index)
     {
         var data = Path.Combine(Path.GetTempPath(), "deskbound-level-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var args = new List<string> { "--data-dir", data, "--level", code };
+        if (remoteOrder != null)
+        {
+            var services = Path.Combine(data, "services.json");
+            File.WriteAllText(services, $$"""{ "productAnalytics": { "remoteConfig": { "LevelOrder": "{{remoteOrder}}" } } }""");
+            args.AddRange(["--services", services]);
+        }
+        var warnings = new List<string>();
         try
         {
-            GameLoop.Boot(AppBoot.EngineOptions(AppOptions.Parse(["--data-dir", data, "--level", code])));
+            GameLoop.Boot(AppBoot.EngineOptions(AppOptions.Parse(args)));
+            // The jump is decided once the remote configuration has come, frames after the boot.
+            Log.MessageReceived += (m, _, t) => { if (t == LogType.Warning) warnings.Add(m); };
             Platform.Services.PlatformServices.StandIns.NativeAlert.AnswerNext(0);
             double clock = 0;
             for (int frame = 0; frame < 60 * 20 && LevelManager.Session?.CurrentLevelID.ToString() != code; frame++)
                 GameLoop.RunFrame(clock += 1.0 / 60.0);
-            Assert.Equal(code, LevelManager.Session?.CurrentLevelID.ToString());
-            Assert.Equal(index, LevelManager.Session!.CurrentLevelIndex);
+            Assert.Equal((played, index), (LevelManager.Session?.CurrentLevelID.ToString(), LevelManager.Session!.CurrentLevelIndex));
+            Assert.Equal(played != code, warnings.Any(w => w.Contains($"The level {code} is not in the level order in play")));
             GameLoop.Quit();
         }
         finally
