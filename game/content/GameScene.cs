@@ -80,6 +80,9 @@ public static class GameScene
 
         ShellScreens.GamePanel(ui.PanelsParent);
         ShellScreens.LevelEndPopup(ui.PopupParent);
+        SecondChanceScreens.Popup(ui.PopupParent, skip: false);
+        SecondChanceScreens.Popup(ui.PopupParent, skip: true);
+        Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
     }
 
