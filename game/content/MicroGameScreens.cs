@@ -32,6 +32,7 @@ internal static class MicroGameScreens
         var list = new MicroGamesPrefabList();
         list.MicroGamePrefabs.Add(ItemOffer<Sashimi>(MicroGameTypes.SashimiCharacterRW, "New look!", UnlockLabel));
         list.MicroGamePrefabs.Add(ItemOffer<MysteryBox>(MicroGameTypes.MysteryBox, "Mystery box!", OpenLabel));
+        list.MicroGamePrefabs.Add(WheelScreen.Build());
         list.MicroGamePrefabs.Add(ItemOffer<SashimiWithMoney>(MicroGameTypes.SashimiItemWithMoney, "Office shop", BuyLabel));
         list.MicroGamePrefabs.Add(ItemOffer<SashimiWithMoney>(MicroGameTypes.SashimiCharacterWithMoney, "Wardrobe", BuyLabel));
         list.MicroGamePrefabs.Add(ItemOffer<Sashimi>(MicroGameTypes.SashimiItemRW, "New item!", UnlockLabel));
