@@ -19,7 +19,7 @@ internal static class MoneyCounter
     // Where the effects play, from the counter's corner: the middle of the upper screen.
     private static readonly Vector2 Stage = new(516, -640);
 
-    public static GamePanelFeedbackHandler Build(Transform parent, string name, FeedbackHandlerType type, Vector2 position)
+    public static GamePanelFeedbackHandler Build(Transform parent, string name, FeedbackHandlerType type, Vector2 position, string icon)
     {
         var rt = Ui.Create(name, parent);
         Ui.Place(rt, new Vector2(0f, 1f), position, new Vector2(280, 120));
@@ -29,7 +29,7 @@ internal static class MoneyCounter
         var pill = Ui.Image(rt.Transform, "Pill", Palette.Ink with { A = 0.88f }, "rounded");
         pill.RectTransform.Stretch();
         pill.RaycastTarget = false;
-        var coin = Ui.Image(pill.Transform, "Coin", Color.White, "coin");
+        var coin = Ui.Image(pill.Transform, "Coin", Color.White, icon);
         Ui.Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(88, 88));
         coin.RaycastTarget = false;
         var total = Ui.Text(pill.Transform, "Total", "0", 60, Palette.Cream, TextAnchor.MiddleRight);

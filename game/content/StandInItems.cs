@@ -12,16 +12,17 @@ internal static class StandInItems
     public const string BasicLabel = "Basic gear";
     public const string SelectedFormat = "Using: {0}";
 
-    private static readonly FrozenDictionary<MiniGameTypes, (string Name, string Sprite)> Items = new Dictionary<MiniGameTypes, (string, string)>
+    // A white shape gets its own colour; the coloured pictures keep theirs.
+    private static readonly FrozenDictionary<MiniGameTypes, (string Name, string Sprite, Color? Tint)> Items = new Dictionary<MiniGameTypes, (string, string, Color?)>
     {
-        [MiniGameTypes.EatUnnoticed] = ("Lunch Box", "gift"),
-        [MiniGameTypes.WakePeopleThrowPaper] = ("Paper Ball Pro", "sparkle"),
-        [MiniGameTypes.FireOrKeep] = ("Golden Stamp", "star"),
-        [MiniGameTypes.ArtisticPenTricks] = ("Gold Pen", "sparkle"),
-        [MiniGameTypes.PayTheSalaries] = ("Fat Wallet", "banknote"),
-        [MiniGameTypes.ChairRace] = ("Racing Chair", "star"),
-        [MiniGameTypes.DresscodeMinigame] = ("Bow Tie", "heart"),
-        [MiniGameTypes.FakeTheSignature] = ("Fountain Pen", "key"),
+        [MiniGameTypes.EatUnnoticed] = ("Lunch Box", "gift", null),
+        [MiniGameTypes.WakePeopleThrowPaper] = ("Paper Ball Pro", "sparkle", Palette.TealLight),
+        [MiniGameTypes.FireOrKeep] = ("Golden Stamp", "star", Palette.Gold),
+        [MiniGameTypes.ArtisticPenTricks] = ("Gold Pen", "sparkle", Palette.Gold),
+        [MiniGameTypes.PayTheSalaries] = ("Fat Wallet", "banknote", null),
+        [MiniGameTypes.ChairRace] = ("Racing Chair", "star", Palette.Coral),
+        [MiniGameTypes.DresscodeMinigame] = ("Bow Tie", "heart", Palette.Coral),
+        [MiniGameTypes.FakeTheSignature] = ("Fountain Pen", "key", null),
     }.ToFrozenDictionary();
 
     /// <summary>The pictures of items 1 and up of the kind (entry n - 1 is item n); none for a kind without items.</summary>
@@ -29,6 +30,18 @@ internal static class StandInItems
     {
         if (!Items.TryGetValue(kind, out var item)) return [];
         var painted = Sprites.Get(item.Sprite);
-        return [new Sprite(painted.Texture, painted.Rect, painted.Pivot, painted.PixelsPerUnit, painted.Border, item.Name)];
+        var texture = painted.Texture as Texture2D;
+        if (item.Tint is { } tint && texture != null)
+        {
+            var tinted = new Texture2D(texture.Width, texture.Height);
+            for (int i = 0; i < texture.Pixels.Length; i++)
+            {
+                var p = texture.Pixels[i];
+                tinted.Pixels[i] = new Color(p.R * tint.R, p.G * tint.G, p.B * tint.B, p.A);
+            }
+            tinted.Apply();
+            texture = tinted;
+        }
+        return [new Sprite(texture ?? painted.Texture, painted.Rect, painted.Pivot, painted.PixelsPerUnit, painted.Border, item.Name)];
     }
 }

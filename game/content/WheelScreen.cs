@@ -64,9 +64,9 @@ internal static class WheelScreen
         mega._mainSlice = mega.Slices[0];
         mega._animator = ShineAnimator(mega.GameObject);
         level.RewardedWheel = mega;
-        level.TurnButton = Button(level.Transform, "TurnButton", SpinLabel, Palette.Leaf, new Vector3(0, -3.5f, -1.5f), withAdBadge: false);
-        level.RewardedButton = Button(level.Transform, "RewardedButton", WatchLabel, Palette.Gold, new Vector3(0, -3.3f, -1.5f), withAdBadge: true);
-        level.NoThanksButton = Button(level.Transform, "NoThanksButton", DeclineLabel, Palette.InkSoft, new Vector3(0, -5.7f, -1.5f), withAdBadge: false, small: true);
+        level.TurnButton = Button(level.Transform, "TurnButton", SpinLabel, Palette.Leaf, new Vector3(0, -2.5f, -1.5f), withAdBadge: false);
+        level.RewardedButton = Button(level.Transform, "RewardedButton", WatchLabel, Palette.Gold, new Vector3(0, -2.5f, -1.5f), withAdBadge: true);
+        level.NoThanksButton = Button(level.Transform, "NoThanksButton", DeclineLabel, Palette.InkSoft, new Vector3(0, -4.4f, -1.5f), withAdBadge: false, small: true);
         manager._fortuneLevels = [level];
         return root;
     }

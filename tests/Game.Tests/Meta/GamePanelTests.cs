@@ -14,7 +14,7 @@ public class GamePanelTests
 
     private static string Total => Counter._currentScoreText!.Value;
 
-    private static float GroupAlpha(string name) => GameObject.Find(name)!.GetComponent<CanvasGroup>()!.Alpha;
+    private static float GroupAlpha(string name) => Counter.Transform.Find(name)!.GetComponent<CanvasGroup>()!.Alpha;
 
     [Theory]
     [InlineData(1f)]
@@ -51,6 +51,19 @@ public class GamePanelTests
         Assert.InRange(int.Parse(Total), 49, 50);
         run.Host.RunFor(0.9);
         Assert.Equal(("40", 40), (Total, LoopRun.Session.Score));
+    }
+
+    [Fact]
+    public void Secondary_money_counts_on_its_own_counter()
+    {
+        using var run = new LoopRun();
+        var secondary = Panel.SecondaryFeedbackHandler!;
+        LoopRun.Current!.GainSecondaryScore(7, [FeedbackType.EmojiFeedback]);
+        Assert.Equal("+7", secondary._gainedScoreText!.Value);
+        run.Host.RunFor(0.9);
+        Assert.Equal(("7", "0"), (secondary._currentScoreText!.Value, Total));
+        Assert.True(secondary.Transform.Find("PositiveEmoji")!.GetComponent<CanvasGroup>()!.Alpha > 0f);
+        Assert.Equal(0f, GroupAlpha("PositiveEmoji"));
     }
 
     [Fact]

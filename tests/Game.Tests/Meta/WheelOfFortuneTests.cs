@@ -150,4 +150,24 @@ public class WheelOfFortuneTests
         Assert.True(level.RewardedButton!.IsEnabled);
         Assert.True(IsOpen);
     }
+
+    [Fact]
+    public void A_button_plays_a_named_state_and_reports_its_share_and_its_end_in_game_time()
+    {
+        using var run = Run("\"3Ba\",\"Ab\"");
+        WaitUntilReady(run);
+        var button = Wheel.Level!.TurnButton!;
+        var animator = button.GetComponent<Animator>()!;
+        var heard = new List<string>();
+        button.PlayAnimationNamed("NoSuchState", animator, 0.5f, () => heard.Add("end"), () => heard.Add("half"), 1f);
+        Assert.Equal(["end", "half"], heard);
+
+        heard.Clear();
+        Time.TimeScale = 1f;
+        button.PlayAnimationNamed("Spin", animator, 0.5f, () => heard.Add("end"), () => heard.Add("half"), 1f);
+        run.Host.RunFor(0.22);
+        Assert.Equal(["half"], heard);
+        run.Host.RunFor(0.2);
+        Assert.Equal(["half", "end"], heard);
+    }
 }

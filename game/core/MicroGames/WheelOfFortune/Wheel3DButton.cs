@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Utilities;
 
@@ -39,6 +40,36 @@ public class Wheel3DButton : PlayerInputBase
     }
 
     public void ButtonClicked() => (_animator ?? GetComponent<Animator>())?.SetTrigger("Spin");
+
+    /// <summary>
+    /// Plays state <paramref name="name"/> of layer 0 from its start (with "Direction" = <paramref name="speed"/>
+    /// when the machine has that parameter) and runs <paramref name="action"/> once it has played its length
+    /// in game time; without such a state the action runs at once.
+    /// </summary>
+    public void PlayAnimationNamed(string name, Animator animator, Action action, float speed) =>
+        PlayAnimationNamed(name, animator, 1f, action, null, speed);
+
+    /// <summary>The same, also running <paramref name="onPercentageReached"/> once that share of the state's length has played.</summary>
+    public void PlayAnimationNamed(string animationName, Animator animator, float animationPercentage, Action onAnimationFinished, Action? onPercentageReached, float animationSpeed)
+    {
+        if (string.IsNullOrEmpty(animationName) || !animator.HasState(0, animationName))
+        {
+            onAnimationFinished();
+            onPercentageReached?.Invoke();
+            return;
+        }
+        if (animator.HasParameter("Direction")) animator.SetFloat("Direction", animationSpeed);
+        animator.Play(animationName, 0, 0f);
+        StartCoroutine(AfterState(animator, animationName, 1f, onAnimationFinished));
+        if (onPercentageReached != null) StartCoroutine(AfterState(animator, animationName, animationPercentage, onPercentageReached));
+    }
+
+    private static IEnumerator AfterState(Animator animator, string state, float share, Action action)
+    {
+        yield return new WaitUntil(() => animator.IsInState(state));
+        yield return new WaitForSeconds(animator.GetCurrentAnimatorStateInfo(0).Length * share);
+        action();
+    }
 
     public void Enable() => _enabled = true;
 
