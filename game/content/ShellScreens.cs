@@ -45,7 +45,7 @@ internal static class ShellScreens
         (panel._vibrateOn, panel._vibrateOff) = VibrationIcons(panel._vibrateButton.Transform);
         panel._settingsButton = RoundButton(hideables.Transform, "SettingsButton", "gear", SettingsLabel, new Vector2(-60, -420), 112);
         MoneyCounter.Build(hideables.Transform, "PrimaryMoney", FeedbackHandlerType.Primary, new Vector2(24, -65), "coin");
-        MoneyCounter.Build(hideables.Transform, "SecondaryMoney", FeedbackHandlerType.Secondary, new Vector2(24, -205), "banknote");
+        MoneyCounter.Build(hideables.Transform, "SecondaryMoney", FeedbackHandlerType.Secondary, new Vector2(24, -300), "banknote");
         return panel;
     }
 
