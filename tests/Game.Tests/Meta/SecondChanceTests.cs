@@ -62,6 +62,19 @@ public class SecondChanceTests
         Assert.NotNull(run.Host.FindButton(declineLabel));
     }
 
+    [Theory]
+    [InlineData(false, 0.4, 0.7)]
+    [InlineData(true, 1.4, 1.7)]
+    public void The_buttons_answer_once_the_intro_has_ended_later_with_the_delay_flag(bool delayed, double stillIntro, double answering)
+    {
+        using var run = new LoopRun(new Dictionary<string, object?> { ["LevelOrder"] = "\"Na\"", ["UseDelayForFailScreen"] = delayed });
+        run.Host.TapButton(TemplateLevel.LoseLabel);
+        run.Host.RunFor(stillIntro);
+        Assert.False(OpenPopup.CurrentVariant!.ButtonsEnabled);
+        run.Host.RunFor(answering - stillIntro);
+        Assert.True(OpenPopup.CurrentVariant!.ButtonsEnabled);
+    }
+
     [Fact]
     public void A_lost_day_of_a_game_without_a_fail_screen_ends_at_once_without_the_popup()
     {
