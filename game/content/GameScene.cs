@@ -45,6 +45,7 @@ public static class GameScene
         var game = root.AddComponent<GameManager>();
         game.LevelManagerLevelList = LevelList.Build();
         game.MiniGamesPrefabList = MiniGameTemplates.BuildList();
+        game.MicroGamesPrefabList = MicroGameScreens.BuildList();
         var t = root.Transform;
 
         Manager<BadgeSystemManager>(t, "BadgeSystemManager");
@@ -80,6 +81,9 @@ public static class GameScene
 
         ShellScreens.GamePanel(ui.PanelsParent);
         ShellScreens.LevelEndPopup(ui.PopupParent);
+        SecondChanceScreens.Popup(ui.PopupParent, skip: false);
+        SecondChanceScreens.Popup(ui.PopupParent, skip: true);
+        Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
     }
 

@@ -9,6 +9,8 @@ namespace Content;
 internal static class ShellScreens
 {
     public const string RestartLabel = "Restart";
+    public const string VibrateLabel = "Vibrate";
+    public const string SettingsLabel = "Settings";
     public const string LevelEndSubtitle = "See you tomorrow!";
 
     private static readonly ImmutableArray<Color> ConfettiColors =
@@ -38,24 +40,50 @@ internal static class ShellScreens
         day.RaycastTarget = false;
         panel._levelText = day;
 
-        panel._refreshLevelButton = RestartButton(hideables.Transform);
+        panel._refreshLevelButton = RoundButton(hideables.Transform, "RestartButton", "refresh", RestartLabel, new Vector2(-50, -60), 132);
+        panel._vibrateButton = RoundButton(hideables.Transform, "VibrateButton", null, VibrateLabel, new Vector2(-60, -250), 112);
+        (panel._vibrateOn, panel._vibrateOff) = VibrationIcons(panel._vibrateButton.Transform);
+        panel._settingsButton = RoundButton(hideables.Transform, "SettingsButton", "gear", SettingsLabel, new Vector2(-60, -420), 112);
+        MoneyCounter.Build(hideables.Transform, "PrimaryMoney", FeedbackHandlerType.Primary, new Vector2(24, -65), "coin");
+        MoneyCounter.Build(hideables.Transform, "SecondaryMoney", FeedbackHandlerType.Secondary, new Vector2(24, -300), "banknote");
         return panel;
     }
 
-    private static Button RestartButton(Transform parent)
+    private static Button RoundButton(Transform parent, string name, string? icon, string label, Vector2 position, float size)
     {
-        var face = Ui.Image(parent, "RestartButton", Palette.Ink with { A = 0.88f }, "circle");
-        Ui.Place(face.RectTransform, new Vector2(1f, 1f), new Vector2(-50, -60), new Vector2(132, 132));
+        var face = Ui.Image(parent, name, Palette.Ink with { A = 0.88f }, "circle");
+        Ui.Place(face.RectTransform, new Vector2(1f, 1f), position, new Vector2(size, size));
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        var icon = Ui.Image(face.Transform, "Icon", Palette.Cream, "refresh");
-        icon.RectTransform.Stretch(26, 26, 26, 26);
-        icon.RaycastTarget = false;
-        var caption = Ui.Text(face.Transform, "Caption", RestartLabel, 30, Palette.Ink);
+        if (icon != null)
+        {
+            var image = Ui.Image(face.Transform, "Icon", Palette.Cream, icon);
+            image.RectTransform.Stretch(size * 0.2f, size * 0.2f, size * 0.2f, size * 0.2f);
+            image.RaycastTarget = false;
+        }
+        var caption = Ui.Text(face.Transform, "Caption", label, 30, Palette.Ink);
         caption.FontStyle = FontStyle.Bold;
         Ui.Place(caption.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -46), new Vector2(200, 40));
         caption.RaycastTarget = false;
         return button;
+    }
+
+    // On: the phone icon; off: the same, faded and struck through.
+    private static (GameObject On, GameObject Off) VibrationIcons(Transform button)
+    {
+        var on = Ui.Image(button, "VibrateOn", Palette.Cream, "vibrate");
+        on.RectTransform.Stretch(22, 22, 22, 22);
+        on.RaycastTarget = false;
+        var off = Ui.Create("VibrateOff", button);
+        off.Stretch(22, 22, 22, 22);
+        var faded = Ui.Image(off.Transform, "Icon", Palette.Cream with { A = 0.45f }, "vibrate");
+        faded.RectTransform.Stretch();
+        faded.RaycastTarget = false;
+        var strike = Ui.Image(off.Transform, "Strike", Palette.Coral, "cross");
+        strike.RectTransform.Stretch(8, 8, 8, 8);
+        strike.RaycastTarget = false;
+        off.GameObject.SetActive(false);
+        return (on.GameObject, off.GameObject);
     }
 
     // ---- the level-end popup ----
@@ -77,34 +105,10 @@ internal static class ShellScreens
     /// <summary>The day card: a template whose root holds the variant one level below it, as the popup expects.</summary>
     private static GameObject LevelCompleteVariantTemplate()
     {
-        var root = GameObject.CreateTemplate("LevelCompletePopupVariant");
-        root.AddComponent<RectTransform>().Stretch();
-        var rt = Ui.Create("Variant", root.Transform);
-        rt.Stretch();
-        var go = rt.GameObject;
-        var variant = go.AddComponent<LevelCompletePopupUIVariant>();
-        var group = go.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        var animator = go.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.Controller = LevelEndAnimations.Controller();
+        var (root, variant, animator, relay) = PopupKit.Content<LevelCompletePopupUIVariant>("LevelCompletePopupVariant", LevelEndAnimations.Controller());
         variant._animator = animator;
-        variant._animEventTriggerDetector = go.AddComponent<AnimEventTriggerDetector>();
-
-        var dim = Ui.Image(rt.Transform, "Dim", Palette.Shade, null);
-        dim.RectTransform.Stretch();
-
-        var card = Ui.Create("Card", rt.Transform);
-        Ui.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(820, 720));
-        var shadow = Ui.Image(card.Transform, "Shadow", Palette.Ink with { A = 0.5f }, "shadow");
-        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(900, 800));
-        var face = Ui.Image(card.Transform, "Face", Palette.Cream, "rounded");
-        face.RectTransform.Stretch();
-
-        var band = Ui.Image(card.Transform, "Band", Palette.Teal, "rounded");
-        Ui.Place(band.RectTransform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(820, 230));
-        var bandBottom = Ui.Image(band.Transform, "BandEdge", Palette.Teal, null);
-        Ui.Place(bandBottom.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(820, 60));
+        variant._animEventTriggerDetector = relay;
+        var (card, _) = PopupKit.Card(relay.Transform, new Vector2(0, 40), new Vector2(820, 720), Palette.Teal, 230);
 
         var badge = Ui.Image(card.Transform, "Badge", Palette.Gold, "circle");
         Ui.Place(badge.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, 110), new Vector2(230, 230));
@@ -138,34 +142,10 @@ internal static class ShellScreens
         var rt = Ui.Create("PrimarySetParticles", transitions);
         Ui.Place(rt, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(10, 10));
         var go = rt.GameObject;
-        // Drawn by the canvas only: no camera draws the UI layer.
-        go.Layer = LayerMask.UI;
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.2f;
-        particles.RateOverTime = 0f;
-        particles.Bursts = [new ParticleBurst(0f, 140)];
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 40f;
-        particles.StartSpeed = new FloatRange(500f, 1500f);
-        particles.StartSize = new FloatRange(18f, 34f);
-        particles.StartLifetime = new FloatRange(1.6f, 2.4f);
-        particles.GravityModifier = 130f;
-        particles.UseUnscaledTime = true;
-        particles.MaxParticles = 200;
+        var particles = PopupKit.PaperBurst(go, 140, 40f, new FloatRange(500f, 1500f), new FloatRange(18f, 34f), new FloatRange(1.6f, 2.4f), 130f, ConfettiColors);
         var transition = go.AddComponent<MinigameTransitionParticleUI>();
         transition._type = TransitionParticleTypes.PrimarySetParticles;
         transition._particleSystem = particles;
-        for (int i = 0; i < ConfettiColors.Length; i++)
-        {
-            var share = Ui.Create("Confetti", rt.Transform);
-            share.Stretch();
-            var graphic = share.GameObject.AddComponent<ConfettiGraphic>();
-            graphic.Color = ConfettiColors[i];
-            graphic._source = particles;
-            graphic._share = i;
-            graphic._shares = ConfettiColors.Length;
-        }
         return transition;
     }
 }

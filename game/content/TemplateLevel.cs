@@ -20,21 +20,35 @@ internal static class TemplateLevel
     public static SkyGradient OfficeSky => new(new Color(0.52f, 0.66f, 0.86f), new Color(0.93f, 0.88f, 0.80f), new Color(0.40f, 0.34f, 0.29f));
     public static readonly Color OfficeFog = new(0.90f, 0.86f, 0.80f);
 
+    public const string GainLabel = "+25";
+    public const string LossLabel = "-10";
+    public const int Gain = 25;
+    public const int Loss = -10;
+
     public static TemplateMiniGameManager Build(MiniGameTypes kind)
     {
         string name = MiniGameNames.Of(kind);
         var root = GameObject.CreateTemplate(name + "Template");
-        var manager = root.AddComponent<TemplateMiniGameManager>();
-        manager.SetEditorValues(new MiniGameEditorValues { GameType = kind, EndGameScore = EndScore, Lighting = Light });
+        var manager = root.AddComponent<StandInMiniGame>();
+        var items = StandInItems.SpritesOf(kind);
+        manager.SetEditorValues(new MiniGameEditorValues { GameType = kind, EndGameScore = EndScore, Lighting = Light, HasRewardedObjects = items.Count > 0 });
+        manager._hasFailScreen = StandInMiniGame.KindsWithFailScreen.Contains(kind);
+        manager.RewardedObjectsShowIs2D = items.Count > 0;
+        manager.RewardedObjectSpritesHideable.Object = items;
+        manager.ObjectPrizeForSashimiWithMoney = items.Count > 0 ? StandInItems.Price : 0;
         OfficeBackdrop.Build(root.Transform, Palette.OfKind(kind));
         manager._camera = Camera(root.Transform);
-        var (canvas, win, lose, note) = Card(root.Transform, kind, name);
-        manager._canvas = canvas;
+        var card = Card(root.Transform, kind, name);
+        manager._canvas = card.Canvas;
+        manager._itemText = items.Count > 0 ? card.Item : null;
+        if (items.Count == 0) card.Item.GameObject.SetActive(false);
         var controls = root.AddComponent<TemplateLevelControls>();
         controls._manager = manager;
-        controls._win = win;
-        controls._lose = lose;
-        controls._note = note;
+        controls._win = card.Win;
+        controls._lose = card.Lose;
+        controls._gain = card.Gain;
+        controls._loss = card.Loss;
+        controls._note = card.Note;
         return manager;
     }
 
@@ -64,18 +78,20 @@ internal static class TemplateLevel
         return camera;
     }
 
-    private static (Canvas Canvas, Button Win, Button Lose, Text Note) Card(Transform root, MiniGameTypes kind, string name)
+    private readonly record struct CardParts(Canvas Canvas, Button Win, Button Lose, Button Gain, Button Loss, Text Note, Text Item);
+
+    private static CardParts Card(Transform root, MiniGameTypes kind, string name)
     {
         var canvas = Ui.CreateCanvas("MiniGameCanvas", parent: root);
         var area = canvas.Transform;
 
         // Above the banner strip at the bottom of the screen.
         var shadow = Ui.Image(area, "CardShadow", Palette.Ink with { A = 0.35f }, "shadow");
-        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 166), new Vector2(1010, 670));
+        Ui.Place(shadow.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 166), new Vector2(1010, 840));
         shadow.RaycastTarget = false;
 
         var card = Ui.Image(area, "Card", Palette.Cream, "rounded");
-        Ui.Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(940, 600));
+        Ui.Place(card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(940, 770));
         var c = card.Transform;
 
         var stripe = Ui.Image(c, "KindStripe", Palette.OfKind(kind), "rounded");
@@ -101,9 +117,28 @@ internal static class TemplateLevel
         Ui.Place(note.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(880, 60));
         note.RaycastTarget = false;
 
+        var item = Ui.Text(c, "Item", StandInItems.BasicLabel, 34, Palette.Teal);
+        item.FontStyle = FontStyle.Bold;
+        Ui.Place(item.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -356), new Vector2(880, 48));
+        item.RaycastTarget = false;
+
+        var gain = ScoreButton(c, GainLabel, Palette.Gold, -120f);
+        var loss = ScoreButton(c, LossLabel, Palette.InkSoft, 120f);
         var win = Choice(c, WinLabel, Palette.Leaf, -225f, "check");
         var lose = Choice(c, LoseLabel, Palette.Coral, 225f, "cross");
-        return (canvas, win, lose, note);
+        return new CardParts(canvas, win, lose, gain, loss, note, item);
+    }
+
+    // Money scored during the day, so the panel's counter and its effects can be seen before the day ends.
+    private static Button ScoreButton(Transform card, string label, Color color, float x)
+    {
+        var button = Ui.Button(card, "Score" + label, label, color: color, labelColor: Palette.Ink, fontSize: 46);
+        Ui.Place(button.RectTransform, new Vector2(0.5f, 0f), new Vector2(x, 236), new Vector2(200, 96));
+        var mark = Ui.Image(button.Transform, "Coin", Color.White, "coin");
+        Ui.Place(mark.RectTransform, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(56, 56));
+        mark.RaycastTarget = false;
+        button.GameObject.GetComponentInChildren<Text>()!.RectTransform.Stretch(70, 6, 12, 6);
+        return button;
     }
 
     private static Button Choice(Transform card, string label, Color color, float x, string icon)

@@ -4,8 +4,9 @@ using GameMechBehaviours.MiniGames;
 namespace Content;
 
 /// <summary>
-/// The two buttons of a level whose mini-game is not built yet: the player decides whether the day is won
-/// or lost. A choice ends the level once; the buttons stop answering after it.
+/// The buttons of a level whose mini-game is not built yet: the player scores money or loses some, and
+/// decides whether the day is won or lost. A lost day of a mini-game with a second chance opens the
+/// second-chance popup; otherwise a choice ends the level once, and the buttons stop answering after it.
 /// </summary>
 internal sealed class TemplateLevelControls : Behaviour
 {
@@ -15,6 +16,8 @@ internal sealed class TemplateLevelControls : Behaviour
     internal MiniGameManager? _manager;
     internal Button? _win;
     internal Button? _lose;
+    internal Button? _gain;
+    internal Button? _loss;
     internal Text? _note;
 
     public const string WonNote = "Nicely done!";
@@ -24,13 +27,19 @@ internal sealed class TemplateLevelControls : Behaviour
     {
         _win?.OnClick.AddListener(() => Choose(true));
         _lose?.OnClick.AddListener(() => Choose(false));
+        _gain?.OnClick.AddListener(() => _manager?.GainScore(TemplateLevel.Gain, [FeedbackType.TextFeedback, FeedbackType.ImageParticleFeedback]));
+        _loss?.OnClick.AddListener(() => _manager?.GainScore(TemplateLevel.Loss, [FeedbackType.TextFeedback, FeedbackType.EmojiFeedback]));
     }
 
     private void Choose(bool won)
     {
         if (_win != null) _win.Interactable = false;
         if (_lose != null) _lose.Interactable = false;
+        if (_gain != null) _gain.Interactable = false;
+        if (_loss != null) _loss.Interactable = false;
         if (_note != null) _note.Value = won ? WonNote : LostNote;
-        _manager?.FinishMiniGame(won, FinishDelay, null);
+        if (_manager == null) return;
+        if (!won && _manager.HasFailScreen) _manager.OpenRewardedPopup();
+        else _manager.FinishMiniGame(won, FinishDelay, null);
     }
 }

@@ -22,6 +22,7 @@ public class GameDataManager : Behaviour
     private readonly GameData _gameData = new();
     private int _currentSessionScore;
     private int _currentSessionSecondaryScore;
+    private int _levelScore;
 
     /// <summary>Primary money was stored with a change made outside the mini-game.</summary>
     public static event Action<int, FeedbackType[]?> RealScoreUpdated { add => S.Value.RealScoreUpdated += value; remove => S.Value.RealScoreUpdated -= value; }
@@ -41,6 +42,12 @@ public class GameDataManager : Behaviour
     public static int SecondaryScore => Data.SecondaryScore;
     public static int KeyCount => Data.CurrentKeyCount;
     public static bool IsVibrateEnabled => Data.Vibration;
+
+    /// <summary>
+    /// The primary money the mini-game of the current level scored, also once the level has completed and
+    /// until the next one starts (what the level-end popup can multiply).
+    /// </summary>
+    public static int LevelScore => Live._levelScore;
 
     public static int RewardedSpinCount
     {
@@ -67,6 +74,7 @@ public class GameDataManager : Behaviour
 
         LevelManager.LevelSessionCompleted += OnLevelSessionCompleted;
         LevelManager.LevelRestarted += OnLevelRestarted;
+        LevelManager.LevelSessionStarted += OnLevelSessionStarted;
         LevelManager.Scored += OnMiniGameScored;
         LevelManager.SecondaryScored += OnMiniGameSecondaryScored;
         RewardedKeysManager.BubblePopped += OnKeyBubblePopped;
@@ -87,13 +95,20 @@ public class GameDataManager : Behaviour
         _gameData.CurrentLevel = session.CurrentLevelIndex + 1;
     }
 
+    private void OnLevelSessionStarted() => _levelScore = 0;
+
     private void OnLevelRestarted()
     {
+        _levelScore = 0;
         _currentSessionScore = 0;
         _currentSessionSecondaryScore = 0;
     }
 
-    private void OnMiniGameScored(int score, FeedbackType[]? feedback) => _currentSessionScore += score;
+    private void OnMiniGameScored(int score, FeedbackType[]? feedback)
+    {
+        _currentSessionScore += score;
+        _levelScore += score;
+    }
 
     private void OnMiniGameSecondaryScored(int score, FeedbackType[]? feedback) => _currentSessionSecondaryScore += score;
 

@@ -197,7 +197,12 @@ public abstract partial class MiniGameManager
     }
 
     /// <summary>The popup's rewarded button (forwarded only while an ad is ready).</summary>
-    protected virtual void OnRewardedPressed() => KorvaneSDK.ShowRewardedAd(_gameType.ToString());
+    protected virtual void OnRewardedPressed()
+    {
+        // The popup waits for the result: an ad gone by now counts as not watched, as a refused request does.
+        string placement = _gameType.ToString();
+        if (!RewardedAdRequest.Show(placement)) OnRewardedAdWatched((placement, false));
+    }
 
     /// <summary>The rewarded result, a pair of placement and whether the reward was earned; other placements are not ours.</summary>
     protected virtual void OnRewardedAdWatched(object tuple_placement_result_as_obj)

@@ -176,16 +176,20 @@ public class MiniGameFlowTests
     {
         var notes = new List<string>();
         var shown = new List<string>();
-        using var run = WithProbe(notes, p => p._hasFailScreen = true, new Dictionary<string, object?> { ["ShowFailScreen"] = skipMode },
-            game => ProbePopup.AddTo(game, PopupTypes.SecondChanceRetryPopup, PopupTypes.SecondChanceSkipPopup));
+        using var run = WithProbe(notes, p => p._hasFailScreen = true, new Dictionary<string, object?> { ["ShowFailScreen"] = skipMode });
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.IS_REWARDED_AD_READY, (Func<object?>)(() => true));
-        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_REWARDED_AD, (Action<object?>)(p => shown.Add((string)p!)));
+        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_REWARDED_AD, (Action<object?>)(p =>
+        {
+            shown.Add((string)p!);
+            KorvaneSDK.SendSDKEvent(KorvaneEvent.Advertisement.Rewarded.ON_JUST_BEFORE_AD_START);
+        }));
         var probe = LoopRun.Current!;
 
         probe.OpenRewardedPopup(3);
         var expected = skipMode ? PopupTypes.SecondChanceSkipPopup : PopupTypes.SecondChanceRetryPopup;
         Assert.Equal(expected, UIManager.ActivePopupType);
-        Assert.Equal(3, GameObject.FindObjectsOfType<ProbePopup>().Single(p => p.PopupType == expected).OpenedWith);
+        var content = GameObject.FindObjectsOfType<RewardedOptionPopupUI>().Single(p => p.PopupType == expected).CurrentVariant;
+        Assert.IsType(skipMode ? typeof(RewardedOptionSkipUI) : typeof(RewardedOptionRetryUI), content);
 
         // A result for another placement is not this mini-game's.
         KorvaneSDK.SendSDKEvent(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, KorvaneSDK.NO_FILTER_KEY, ("CVShred", true));

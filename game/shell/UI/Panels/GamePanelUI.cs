@@ -3,8 +3,9 @@ using Managers;
 using UI.Popups;
 
 /// <summary>
-/// The panel over every level: the day label and the restart button, in a group that hides while the
-/// level-end popup shows.
+/// The panel over every level: the day label, the money counters with their score effects and the
+/// restart, vibration and settings buttons, in a group that hides while end-of-level popups show and
+/// during micro games.
 /// </summary>
 public partial class GamePanelUI : PanelUI
 {
@@ -13,13 +14,30 @@ public partial class GamePanelUI : PanelUI
 
     internal Text? _levelText;
     internal Button? _refreshLevelButton;
+    internal Button? _vibrateButton;
+    internal Button? _settingsButton;
+    internal GameObject? _vibrateOff;
+    internal GameObject? _vibrateOn;
     internal GameObject? _hideableObjects;
+
+    private GamePanelFeedbackHandler[] _feedbackHandlers = [];
+    private GamePanelFeedbackHandler? _primaryFeedbackHandler;
+    private GamePanelFeedbackHandler? _secondaryFeedbackHandler;
+
+    public GamePanelFeedbackHandler? PrimaryFeedbackHandler => _primaryFeedbackHandler;
+    public GamePanelFeedbackHandler? SecondaryFeedbackHandler => _secondaryFeedbackHandler;
 
     protected override void OnInitialize() => GameObject.SetActive(false);
 
     protected override void OnBeforeOpen(object? parameters)
     {
         _refreshLevelButton?.OnClick.AddListener(OnRefreshButtonClicked);
+        _vibrateButton?.OnClick.AddListener(OnVibrateButtonPressed);
+        _settingsButton?.OnClick.AddListener(OnSettingsButtonClicked);
+        LevelManager.Scored += OnPrimaryScored;
+        LevelManager.SecondaryScored += OnSecondaryScored;
+        LevelManager.NonMiniGameRelatedScoreUpdated += OnPrimaryScored;
+        LevelManager.NonMiniGameRelatedSecondaryScoreUpdated += OnSecondaryScored;
         LevelManager.LevelRestarted += OnLevelRestarted;
         LevelManager.LevelSessionStarted += OnLevelSessionStarted;
         MiniGameSystemManager.MiniGameStartedWithHideRestartOption += OnMiniGameStartedWithHideRestartOption;
@@ -27,6 +45,13 @@ public partial class GamePanelUI : PanelUI
         RewardedKeysManager.RewardedGameOpened += OnChestMetaGameOpened;
         LevelEndPopupUI.OnLevelEndPopUpOpening += HideMenuOnLevelComplete;
         RewardedOptionPopupUI.OnRewardedOptionPopUpOpening += HideMenuOnLevelComplete;
+        _feedbackHandlers = GetComponentsInChildren<GamePanelFeedbackHandler>(true);
+        _primaryFeedbackHandler = _feedbackHandlers.FirstOrDefault(h => h.FeedbackHandlerType == FeedbackHandlerType.Primary);
+        _secondaryFeedbackHandler = _feedbackHandlers.FirstOrDefault(h => h.FeedbackHandlerType == FeedbackHandlerType.Secondary);
+        if (_primaryFeedbackHandler == null) Log.Error($"'{Name}' has no counter of the primary money.");
+        _primaryFeedbackHandler?.Initialize();
+        _secondaryFeedbackHandler?.Initialize();
+        SetVibrationIcons();
         OpenHideableObjects();
     }
 
@@ -35,6 +60,12 @@ public partial class GamePanelUI : PanelUI
     protected override void OnBeforeClose()
     {
         _refreshLevelButton?.OnClick.RemoveListener(OnRefreshButtonClicked);
+        _vibrateButton?.OnClick.RemoveListener(OnVibrateButtonPressed);
+        _settingsButton?.OnClick.RemoveListener(OnSettingsButtonClicked);
+        LevelManager.Scored -= OnPrimaryScored;
+        LevelManager.SecondaryScored -= OnSecondaryScored;
+        LevelManager.NonMiniGameRelatedScoreUpdated -= OnPrimaryScored;
+        LevelManager.NonMiniGameRelatedSecondaryScoreUpdated -= OnSecondaryScored;
         LevelManager.LevelRestarted -= OnLevelRestarted;
         LevelManager.LevelSessionStarted -= OnLevelSessionStarted;
         MiniGameSystemManager.MiniGameStartedWithHideRestartOption -= OnMiniGameStartedWithHideRestartOption;
@@ -42,6 +73,8 @@ public partial class GamePanelUI : PanelUI
         RewardedKeysManager.RewardedGameOpened -= OnChestMetaGameOpened;
         LevelEndPopupUI.OnLevelEndPopUpOpening -= HideMenuOnLevelComplete;
         RewardedOptionPopupUI.OnRewardedOptionPopUpOpening -= HideMenuOnLevelComplete;
+        _primaryFeedbackHandler?.Dispose();
+        _secondaryFeedbackHandler?.Dispose();
         CloseHideableObjects();
     }
 
@@ -53,7 +86,22 @@ public partial class GamePanelUI : PanelUI
     {
         if (_levelText != null && LevelManager.Session is { } session)
             _levelText.Value = string.Format(DayFormat, session.CurrentLevelIndex + 1);
+        _primaryFeedbackHandler?.SetCurrentUIScoreText();
+        _secondaryFeedbackHandler?.SetCurrentUIScoreText();
         OpenHideableObjects();
+    }
+
+    private void OnPrimaryScored(int amount, FeedbackType[]? feedback) => PlayScore(_primaryFeedbackHandler, amount, feedback);
+
+    // Without a secondary counter the secondary money has nothing to animate.
+    private void OnSecondaryScored(int amount, FeedbackType[]? feedback) => PlayScore(_secondaryFeedbackHandler, amount, feedback);
+
+    private static void PlayScore(GamePanelFeedbackHandler? handler, int amount, FeedbackType[]? feedback)
+    {
+        if (handler == null) return;
+        handler.PlayUIScoreAnimation(amount);
+        if (feedback == null) return;
+        foreach (var type in feedback) handler.PlayFeedbackAnimation(amount, type);
     }
 
     private void OnMiniGameStartedWithHideRestartOption() => _refreshLevelButton?.GameObject.SetActive(false);
@@ -90,4 +138,23 @@ public partial class GamePanelUI : PanelUI
             new Dictionary<string, object?> { ["WithGameProgress"] = true });
         Events.Value.RestartLevelClicked?.Invoke();
     }
+
+    private void OnVibrateButtonPressed()
+    {
+        RaiseVibrationButtonClicked();
+        SetVibrationIcons();
+    }
+
+    private static void RaiseVibrationButtonClicked() => Events.Value.VibrationButtonClicked?.Invoke();
+
+    // The settings popup is not part of the game yet: its button opens nothing.
+    private void OnSettingsButtonClicked() { }
+
+    private void SetVibrationIcons()
+    {
+        bool on = GameManager.GameDataManager != null && GameDataManager.IsVibrateEnabled;
+        _vibrateOn?.SetActive(on);
+        _vibrateOff?.SetActive(!on);
+    }
+
 }

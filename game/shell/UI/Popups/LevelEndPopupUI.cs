@@ -32,24 +32,8 @@ public class LevelEndPopupUI : PopupUI
     {
         if (parameters is object[] { Length: > 0 } record && record[0] is true)
             GameManager.UIManager?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
-        if (Prefab == null)
-        {
-            Log.Error($"'{Name}' has no content template.");
-            return;
-        }
-        var copy = GameObject.Instantiate(Prefab, Transform);
-        _currentPopupObject = copy.GetComponentInChildren<LevelEndPopupVariantUI>(true);
-        if (_currentPopupObject == null)
-        {
-            Log.Error($"The content template '{Prefab.Name}' of '{Name}' has no level-end variant.");
-            return;
-        }
-        var variant = _currentPopupObject.GameObject.GetOrAddComponent<RectTransform>();
-        var own = GameObject.GetOrAddComponent<RectTransform>();
-        variant.SizeDelta = own.SizeDelta;
-        variant.AnchorMin = Vector2.Zero;
-        variant.AnchorMax = Vector2.One;
-        variant.AnchoredPosition = Vector2.Zero;
+        _currentPopupObject = PopupContent.Create<LevelEndPopupVariantUI>(this, Prefab);
+        if (_currentPopupObject == null) return;
         S.Value.OnLevelEndPopUpOpening?.Invoke();
     }
 

@@ -13,6 +13,19 @@ public class LevelEndPopupVariantUI : Behaviour
     internal Animator? _animator;
     internal AnimEventTriggerDetector? _animEventTriggerDetector;
 
+    private bool _closeHeld;
+
+    /// <summary>True while a variant waits for something before it may close (the end of its intro then holds the closing).</summary>
+    protected virtual bool HoldsClosing => false;
+
+    /// <summary>Closes now if the end of the intro was held back.</summary>
+    protected void ReleaseClosing()
+    {
+        if (!_closeHeld) return;
+        _closeHeld = false;
+        _animator?.SetTrigger("Close");
+    }
+
     public virtual void Initialize()
     {
         if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured += OnAnimEventOccured;
@@ -24,7 +37,8 @@ public class LevelEndPopupVariantUI : Behaviour
         switch (name)
         {
             case EnableFinishedEvent:
-                _animator?.SetTrigger("Close");
+                if (HoldsClosing) _closeHeld = true;
+                else _animator?.SetTrigger("Close");
                 break;
             case DisableFinishedEvent:
                 if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured -= OnAnimEventOccured;
