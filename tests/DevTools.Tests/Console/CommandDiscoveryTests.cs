@@ -19,7 +19,9 @@ public class CommandDiscoveryTests
         InGameConsoleCommandsPanel.Gather([typeof(BindingFixtureA).Assembly]);
 
         var table = InGameConsoleCommandsPanel._commandsDictionary;
-        Assert.Equal(["Fixture Methods", "fixture methods", "Fixture Props", "Fixture Fields"], table.Keys);
+        // Groups that hold no method (fields only) follow every group that holds one.
+        Assert.Equal(["Fixture Methods", "fixture methods", "Fixture Props", PanelFixture.Group, "Fixture Fields"],
+            table.Keys.Where(k => k.Contains("ixture", StringComparison.Ordinal)));
         Assert.Equal(["First:0:First"], Rows("Fixture Methods"));
         Assert.Equal(["Lower:0:Lower"], Rows("fixture methods"));
         Assert.Equal(

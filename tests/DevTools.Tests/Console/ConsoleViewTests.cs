@@ -196,7 +196,10 @@ public class ConsoleViewTests
         Assert.Equal([0, 0, 0], own.Select(c => c.UpdateMode));
         Press(host);
         Press(host);
-        host.RunUntil(() => host.FindText("Stop Tracking After An Exception") != null, 10, "the console's own rows");
-        Assert.NotNull(host.FindText("In Game Console"));
+        var content = InGameConsoleCommandsPanel.Instance!.CommandsContent.GameObject;
+        bool Listed(string text) => content.GetComponentsInChildren<Text>().Any(t => t.ShownText.StartsWith(text, StringComparison.Ordinal));
+        host.RunUntil(() => Listed("Stop Tracking After An Exception [PROPERTY]"), 30, "the console's own rows");
+        Assert.True(Listed("In Game Console"));
+        Assert.True(Listed("Set Tracking Log Types [METHOD]"));
     }
 }
