@@ -140,14 +140,7 @@ public sealed partial class InGameConsoleCommandsPanel
     public static Transform CreateVerticalContainerLayoutGroup(Transform parent, TextAnchor childAlignment, Color? backgroundColor)
     {
         var image = Container(parent, "~commandPanelVContainer", backgroundColor, 0);
-        var layout = image.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildAlignment = childAlignment;
-        layout.Spacing = 25;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.Padding = new RectOffset(25, 25, 15, 15);
+        ContainerLayout(image.GameObject.AddComponent<VerticalLayoutGroup>(), childAlignment, controlChildWidths: true);
         return image.Transform;
     }
 
@@ -156,7 +149,12 @@ public sealed partial class InGameConsoleCommandsPanel
         var image = Container(parent, "~commandPanelHContainer", backgroundColor, rowHeight);
         image.GameObject.AddComponent<LayoutElement>().MinHeight = rowHeight;
         image.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = rowHeight;
-        var layout = image.GameObject.AddComponent<HorizontalLayoutGroup>();
+        ContainerLayout(image.GameObject.AddComponent<HorizontalLayoutGroup>(), childAlignment, controlChildWidths);
+        return image.Transform;
+    }
+
+    private static void ContainerLayout(HorizontalOrVerticalLayoutGroup layout, TextAnchor childAlignment, bool controlChildWidths)
+    {
         layout.ChildAlignment = childAlignment;
         layout.Spacing = 25;
         layout.ChildForceExpandWidth = false;
@@ -164,7 +162,6 @@ public sealed partial class InGameConsoleCommandsPanel
         layout.ChildControlHeight = true;
         layout.ChildControlWidth = controlChildWidths;
         layout.Padding = new RectOffset(25, 25, 15, 15);
-        return image.Transform;
     }
 
     /// <summary>Two columns of cells, each half the parent's width (as built) and <paramref name="rowHeight"/> high.</summary>
