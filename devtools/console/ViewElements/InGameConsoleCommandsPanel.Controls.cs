@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using Engine;
@@ -19,8 +20,8 @@ public sealed partial class InGameConsoleCommandsPanel
     public const string NotCalledYet = "get result: *Not Called Yet*";
     public const string FailureObjectName = "~commandFailure";
 
-    private static readonly Type[] IntegerTypes = [typeof(int), typeof(long), typeof(uint), typeof(ulong)];
-    private static readonly Type[] DecimalTypes = [typeof(float), typeof(double), typeof(decimal)];
+    private static readonly ImmutableArray<Type> IntegerTypes = [typeof(int), typeof(long), typeof(uint), typeof(ulong)];
+    private static readonly ImmutableArray<Type> DecimalTypes = [typeof(float), typeof(double), typeof(decimal)];
 
     private static bool HasEditor(Type t) =>
         t == typeof(bool) || t == typeof(string) || t.IsEnum || IntegerTypes.Contains(t) || DecimalTypes.Contains(t);
