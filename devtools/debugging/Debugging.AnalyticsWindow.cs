@@ -1,5 +1,4 @@
 using System.Globalization;
-using com.Korvane.InGameConsole;
 using Engine;
 
 namespace com.korvane.sdk.Internal;
@@ -13,8 +12,7 @@ public static partial class Debugging
     /// <summary>An analytics event as the window lists it.</summary>
     public sealed record ListedEvent(string Name, IReadOnlyDictionary<string, object?> Parameters, string Time);
 
-    [InGameConsoleBindMethod("Show Analytic Events", "ANALYTICS DEBUGGING")]
-    public static void ShowAnalyticEvents()
+    private static void OpenAnalyticEvents()
     {
         var s = S.Value;
         if (s._isAnalyticsOpen) return;

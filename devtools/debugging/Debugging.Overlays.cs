@@ -1,5 +1,4 @@
 using System.Globalization;
-using com.Korvane.InGameConsole;
 using Engine;
 
 namespace com.korvane.sdk.Internal;
@@ -31,8 +30,7 @@ public static partial class Debugging
         // The x position scales with the width factor, as the width does.
         new(0.625f * Screen.Width * f.Width, slot * OverlayHeight * f.Height, Screen.Width / 3f * f.Width, OverlayHeight * f.Height);
 
-    [InGameConsoleBindMethod("Toggle TimeScale Display", "TIMING DEBUGGING")]
-    public static void TimeScale()
+    private static void ToggleTimeScaleOverlay()
     {
         var s = S.Value;
         if (s._timeScaleToggle)
@@ -53,8 +51,7 @@ public static partial class Debugging
 
     internal static float FpsAverage => S.Value.FpsAverage;
 
-    [InGameConsoleBindMethod("Toggle FPS Counter", "PERFORMANCE DEBUGGING")]
-    public static void ToggleFPSCounter()
+    private static void ToggleFpsOverlay()
     {
         var s = S.Value;
         if (s._fpsToggle)

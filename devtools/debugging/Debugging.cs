@@ -206,6 +206,17 @@ public static partial class Debugging
     /// <summary>The in-game ads key of the platform in use; the desktop stands for the Android phone, as the SDK's start does.</summary>
     internal static ConfigKey InGameAdsApiKey => OperatingSystem.IsIOS() ? ConfigKey.STR_INGAME_ADS_API_KEY_IOS : ConfigKey.STR_INGAME_ADS_API_KEY_ANDROID;
 
+    // ---- overlays and the events window (declared here, in the panel's order) ----
+
+    [InGameConsoleBindMethod("Show Analytic Events", "ANALYTICS DEBUGGING")]
+    public static void ShowAnalyticEvents() => OpenAnalyticEvents();
+
+    [InGameConsoleBindMethod("Toggle TimeScale Display", "TIMING DEBUGGING")]
+    public static void TimeScale() => ToggleTimeScaleOverlay();
+
+    [InGameConsoleBindMethod("Toggle FPS Counter", "PERFORMANCE DEBUGGING")]
+    public static void ToggleFPSCounter() => ToggleFpsOverlay();
+
     [InGameConsoleBindProperty("AreBannerAdsEnabled", "MEDIATION DEBUGGING")]
     public static bool AreBannerAdsEnabled
     {
