@@ -7,7 +7,8 @@ public static partial class Debugging
 {
     public const string BlockerCanvasName = "~BlockerCanvas";
     public const string EventsWindowDrawerId = "Events Window";
-    public const int BlockerSortingOrder = 32766;
+    /// <summary>Just below the developer console's canvas: the game is blocked, the console's button still works.</summary>
+    public const int BlockerSortingOrder = 32765;
 
     /// <summary>An analytics event as the window lists it.</summary>
     public sealed record ListedEvent(string Name, IReadOnlyDictionary<string, object?> Parameters, string Time);
@@ -130,6 +131,8 @@ public static partial class Debugging
             FontSize = size,
             FontStyle = bold ? FontStyle.Bold : FontStyle.Normal,
             RichText = false,
+            // One line each: a long name or value is cut at the list's edge instead of running into the next line.
+            WordWrap = false,
             Normal = new GuiStyleState { TextColor = color },
         };
 

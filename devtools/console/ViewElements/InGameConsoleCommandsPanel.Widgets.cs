@@ -99,6 +99,7 @@ public sealed partial class InGameConsoleCommandsPanel
         template.GameObject.SetActive(false);
         FitAroundCaption(dropdown.GameObject);
         dropdown.CaptionText.RectTransform.Stretch(15, 0, 60, 0);
+        dropdown.CaptionText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var width = dropdown.GameObject.AddComponent<LayoutElement>();
         width.MinWidth = width.PreferredWidth = 6 * FontSize;
         return dropdown;
