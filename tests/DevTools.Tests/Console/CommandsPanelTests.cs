@@ -150,6 +150,18 @@ public class CommandsPanelTests
     }
 
     [Fact]
+    public void An_enum_caption_that_names_no_member_is_a_warning_and_leaves_the_field()
+    {
+        using var host = OpenCommands();
+        var day = Block("Day");
+        day.GameObject.GetComponentInChildren<Dropdown>()!.CaptionText!.Value = "Someday";
+        Press(host, day, "Set");
+        Assert.Equal(DayOfWeek.Tuesday, PanelFixture.Day);
+        Assert.Contains("Someday", Failure(day));
+        Assert.True(Core.IsCapturing);
+    }
+
+    [Fact]
     public void Call_passes_the_parameters_editors_starting_from_their_defaults()
     {
         using var host = OpenCommands();

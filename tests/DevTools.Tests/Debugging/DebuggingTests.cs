@@ -203,6 +203,16 @@ public class DebuggingTests
     }
 
     [Fact]
+    public void In_the_run_after_the_request_the_mediation_debugger_opens_the_test_suite_once_mediation_is_up()
+    {
+        using var host = BootSdk(() => UserData.Save(SDKConstants.UserDataKeys.USER_MED_TEST_SUITE_STATUS, true));
+        Assert.True(Debugging.MediationDebugSession);
+        Debugging.ShowMediationDebugger();
+        host.RunUntil(() => host.Services.Mediation.TestSuite.IsOpen, 20, "the test suite");
+        Assert.False(UserData.Load(SDKConstants.UserDataKeys.USER_MED_TEST_SUITE_STATUS, true));
+    }
+
+    [Fact]
     public void Delete_user_data_empties_the_store_and_its_preferences_and_quits_the_app()
     {
         using var host = BootSdk();
