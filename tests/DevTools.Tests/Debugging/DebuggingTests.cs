@@ -14,7 +14,7 @@ namespace DevTools.Tests.DebugCommands;
 public class DebuggingTests
 {
     /// <summary>The SDK with its stand-ins and the developer tools, on the README's allow-listed device.</summary>
-    private static HeadlessHost BootSdk(Action? beforeStartup = null) => new(new HeadlessOptions
+    private static HeadlessHost BootSdk(Action? beforeStartup = null) => new HeadlessHost(new HeadlessOptions
     {
         Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneAppTracking).Assembly, typeof(Debugging).Assembly],
         BeforeStartup = () =>
@@ -23,7 +23,9 @@ public class DebuggingTests
             if (!UserData.HasKey(SDKConstants.Location.USER_LOCATION)) UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
             beforeStartup?.Invoke();
         },
-    });
+    })
+        // The SDK's own start reads its test group before the remote configuration arrives, and says so.
+        .ExpectLogged("Called Before RC Callback");
 
     private static List<InGamePopup> Popups() => GameObject.FindObjectsOfType<InGamePopup>().Where(p => !p.GameObject.IsTemplate && p.GameObject.ActiveSelf).ToList();
 
