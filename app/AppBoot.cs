@@ -22,6 +22,7 @@ public static class AppBoot
             typeof(KorvaneSDK).Assembly,
             typeof(KorvaneConsent).Assembly,
             typeof(GameManager).Assembly,
+            typeof(com.Korvane.InGameConsole.InGameConsole).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = GameScene.Build,

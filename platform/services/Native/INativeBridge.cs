@@ -1,6 +1,6 @@
 namespace Platform.Services.Native;
 
-/// <summary>The bridge to the platform below the engine: the app's package information and the hang detector.</summary>
+/// <summary>The bridge to the platform below the engine: the app's package information, the hang detector and the advertising identifier.</summary>
 public interface INativeBridge
 {
     /// <summary>The app's version name. Throws when the platform cannot be reached.</summary>
@@ -10,4 +10,7 @@ public interface INativeBridge
     string BuildNumber { get; }
 
     IHangDetector HangDetector { get; }
+
+    /// <summary>Asks for the device's advertising identifier; the callback gets it later (null or empty: none).</summary>
+    void GetAdvertisingId(Action<string?> callback);
 }

@@ -14,4 +14,7 @@ public sealed record NativeBridgeSettings
 
     /// <summary>How long the main thread may go without a frame before the hang detector records a hang.</summary>
     public double HangThresholdSeconds { get; init; } = 5.0;
+
+    /// <summary>The advertising identifier the bridge answers; null (the default): the device has none.</summary>
+    public string? AdvertisingId { get; init; }
 }

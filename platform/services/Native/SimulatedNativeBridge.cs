@@ -7,8 +7,11 @@ namespace Platform.Services.Native;
 /// <summary>The stand-in of the native bridge: the app's version and build, and a real hang detector.</summary>
 public sealed class SimulatedNativeBridge : INativeBridge
 {
+    private readonly ServiceClock _clock;
+
     internal SimulatedNativeBridge(NativeBridgeSettings settings, ServiceClock clock)
     {
+        _clock = clock;
         Settings = settings;
         Records = new ServiceLog("native-bridge");
         Detector = new HangDetector(Records, () => Settings.HangThresholdSeconds);
@@ -38,6 +41,18 @@ public sealed class SimulatedNativeBridge : INativeBridge
             Reachable();
             return Settings.BuildNumber ?? Application.BuildNumber.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    public void GetAdvertisingId(Action<string?> callback)
+    {
+        Records.Call("GetAdvertisingId");
+        // The identifier opens developer tools, so the record says only whether there was one.
+        _clock.After(0, "advertising id", () =>
+        {
+            string? id = Settings.AdvertisingId;
+            Records.Callback("AdvertisingId", ("present", !string.IsNullOrEmpty(id)));
+            ServiceClock.Run(() => callback(id), "native-bridge AdvertisingId");
+        });
     }
 
     /// <summary>
