@@ -1,8 +1,10 @@
 using System.Reflection;
+using Platform.Services;
 
 namespace Engine.Testing;
 
-public sealed class HeadlessOptions
+/// <summary>How a <see cref="HeadlessHost"/> boots its runs (a restart may change them with <c>with</c>).</summary>
+public sealed record HeadlessOptions
 {
     public IList<Assembly> Assemblies { get; init; } = [];
     public SceneBuilder? Scene { get; init; }
@@ -13,8 +15,10 @@ public sealed class HeadlessOptions
     public int ScreenHeight { get; init; } = 1920;
     public int? Seed { get; init; } = 1;
     public double FrameInterval { get; init; } = 1.0 / 60.0;
-    /// <summary>Whether log lines also go to the console (off: tests read them through the log hook).</summary>
+    /// <summary>Whether log lines also go to the console (off: tests read them through <see cref="HeadlessHost.Log"/>).</summary>
     public bool EchoLog { get; init; }
-    /// <summary>Runs after the run began and before the first start-up stage.</summary>
+    /// <summary>Settings of the stand-in services, put in place before the start-up hooks; null leaves the defaults.</summary>
+    public ServiceSettings? Services { get; init; }
+    /// <summary>Runs after the run began (and the stand-ins were configured) and before the first start-up stage.</summary>
     public Action? BeforeStartup { get; init; }
 }

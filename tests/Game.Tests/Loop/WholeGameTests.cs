@@ -17,15 +17,13 @@ public class WholeGameTests
         Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneConsent).Assembly, typeof(GameManager).Assembly],
         Scene = GameScene.Build,
         SceneName = GameScene.Name,
-        BeforeStartup = () =>
+        Services = new ServiceSettings
         {
-            PlatformServices.Configure(new ServiceSettings
-            {
-                NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
-                ProductAnalytics = analytics,
-            });
-            KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => opportunities.Add(LevelManager.Session?.CurrentLevelID.ToString() ?? "none"));
+            NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
+            ProductAnalytics = analytics,
         },
+        BeforeStartup = () =>
+            KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => opportunities.Add(LevelManager.Session?.CurrentLevelID.ToString() ?? "none")),
     });
 
     [Fact]
