@@ -21,13 +21,13 @@ public sealed partial class HeadlessHost
         return this;
     }
 
-    /// <summary>The fragments declared with <see cref="ExpectLogged"/>.</summary>
-    public IReadOnlyList<string> ExpectedLogFragments => _expectedLogFragments;
+    /// <summary>The fragments declared with <see cref="ExpectLogged"/> and in the options.</summary>
+    public IReadOnlyList<string> ExpectedLogFragments => [.. Options.ExpectedLog, .. _expectedLogFragments];
 
     /// <summary>The errors, exceptions and failed assertions of every run of this host so far that no declaration covers.</summary>
     public IReadOnlyList<LogLine> UndeclaredErrors() =>
         _finishedRuns.Concat(_log?.Lines ?? [])
-            .Where(l => l.IsError && !_expectedLogFragments.Any(f => l.Message.Contains(f, StringComparison.Ordinal)))
+            .Where(l => l.IsError && !ExpectedLogFragments.Any(f => l.Message.Contains(f, StringComparison.Ordinal)))
             .ToList();
 
     private void ThrowIfUndeclaredLines()

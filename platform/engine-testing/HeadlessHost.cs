@@ -182,7 +182,7 @@ public sealed partial class HeadlessHost : IDisposable
             EndRun();
             Release();
         }
-        //ThrowIfUndeclaredLines();
+        ThrowIfUndeclaredLines();
     }
 
     /// <summary>Keeps what the run logged and begins an empty run, so nothing of this one leaks into code that runs next.</summary>

@@ -19,6 +19,8 @@ public sealed record HeadlessOptions
     public bool EchoLog { get; init; }
     /// <summary>Settings of the stand-in services, put in place before the start-up hooks; null leaves the defaults.</summary>
     public ServiceSettings? Services { get; init; }
+    /// <summary>Fragments of error lines the runs may log, as if declared with <see cref="HeadlessHost.ExpectLogged"/> (for fixtures that provoke them).</summary>
+    public IReadOnlyList<string> ExpectedLog { get; init; } = [];
     /// <summary>Runs after the run began (and the stand-ins were configured) and before the first start-up stage.</summary>
     public Action? BeforeStartup { get; init; }
 }

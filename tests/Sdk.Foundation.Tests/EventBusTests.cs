@@ -103,6 +103,7 @@ public sealed class EventBusTests
     public void Removing_from_an_unknown_name_or_filter_is_logged_and_thrown_while_an_unknown_callback_is_ignored()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("has no listeners");
         Assert.Throws<KeyNotFoundException>(() => KorvaneSDK.RemoveListener("Never_Heard_Of", () => { }));
         KorvaneSDK.AddListener(Name, () => { });
         Assert.Throws<KeyNotFoundException>(() => KorvaneSDK.RemoveListener(Name, "OtherFilter", () => { }));
@@ -177,6 +178,7 @@ public sealed class EventBusTests
     public void A_send_runs_only_its_own_filter_and_a_filter_without_entry_is_logged()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("has no listeners under the filter 'NoSuchFilter'");
         var heard = new List<string>();
         KorvaneSDK.AddListener(Name, () => heard.Add("_NF"));
         KorvaneSDK.AddListener(Name, "Rewarded", () => heard.Add("Rewarded"));
@@ -196,6 +198,7 @@ public sealed class EventBusTests
     public void A_throwing_listener_stops_the_rest_of_that_send_only_and_the_sender_goes_on()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("listener broke");
         var heard = new List<string>();
         int sends = 0;
         KorvaneSDK.AddListener(Name, () => heard.Add("before"));

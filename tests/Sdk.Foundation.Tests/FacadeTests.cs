@@ -186,6 +186,7 @@ public sealed class FacadeTests
     public void Sdk_log_lines_have_their_format_and_level(Action write, string line, LogType level)
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("[KorvaneSDK] -> ");
         write();
         var logged = Assert.Single(run.Log.Lines);
         Assert.Equal((line, level), (logged.Message, logged.Type));

@@ -135,6 +135,7 @@ public sealed class RemoteConfigRelayTests
     public void When_a_step_fails_both_completion_sends_still_happen_and_the_failure_is_logged()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("Remote configuration could not be applied in full");
         var s = new Services().Listen(); // nothing bound: the remote-config getters are missing
 
         KorvaneSDK.SendSDKEvent(Delivered, KorvaneSDK.NO_FILTER_KEY, true);
@@ -147,6 +148,7 @@ public sealed class RemoteConfigRelayTests
     public void A_failing_listener_of_the_data_send_does_not_keep_the_other_listeners_waiting()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("quality tracking broke");
         var s = new Services().Bind();
         KorvaneSDK.AddListener(Completed, _ => throw new InvalidOperationException("quality tracking broke"), 0);
         bool gameStarted = false;

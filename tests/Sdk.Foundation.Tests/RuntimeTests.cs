@@ -78,6 +78,7 @@ public sealed class RuntimeTests
     public void A_throwing_frame_listener_ends_that_frames_dispatch_only_and_the_engine_reports_it()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("frame listener broke");
         var seen = new List<int>();
         KorvaneSDK.AddListener(Lifecycle.ON_UPDATE, () => { if (Time.FrameCount == 2) throw new InvalidOperationException("frame listener broke"); });
         KorvaneSDK.AddListener(Lifecycle.ON_UPDATE, () => seen.Add(Time.FrameCount));

@@ -196,6 +196,7 @@ public sealed class SDKConfigTests
         {
             File.WriteAllText(file, """{"STR_SOCIAL_CLIENT_TOKEN": "0123456789abcdef0123456789abcdef"}""");
             using var run = SdkRuns.Boot();
+            run.ExpectLogged("could not be read (JsonReaderException)");
             Assert.Equal("0123456789abcdef0123456789abcdef", SDKConfig.GetConfig(Key.STR_SOCIAL_CLIENT_TOKEN));
 
             File.WriteAllText(file, """{"STR_SOCIAL_CLIENT_TOKEN": "0123456789abcdef0123456789abcdef" """);
@@ -244,6 +245,7 @@ public sealed class SDKConfigTests
     public void A_table_without_the_key_column_or_with_too_few_columns_is_rejected(string csv)
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("Missing Headers! Be sure Key Id header exist");
         Assert.Empty(CSVParser.ParseAsCSV(csv)!);
         Assert.Equal(["Missing Headers! Be sure Key Id header exist"], run.Log.Errors);
     }
@@ -254,6 +256,7 @@ public sealed class SDKConfigTests
     public void Empty_content_gives_nothing(string? csv)
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("Parse CSV Content failed! Content can not be empty!");
         Assert.Null(CSVParser.ParseAsCSV(csv));
         Assert.Equal(["Parse CSV Content failed! Content can not be empty!"], run.Log.Errors);
     }

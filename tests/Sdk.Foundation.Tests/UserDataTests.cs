@@ -347,6 +347,7 @@ public sealed class UserDataTests
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_store_starts_empty(string what, byte[] bytes)
     {
         using var run = SdkRuns.Boot(() => File.WriteAllBytes(SdkRuns.UserDataFile, bytes));
+        run.ExpectLogged("could not be read");
 
         Assert.False(UserData.HasKey("USER_CONSENT"), what);
         Assert.Equal(bytes, File.ReadAllBytes(run.FilePath + ".corrupt"));
@@ -360,6 +361,7 @@ public sealed class UserDataTests
     public void A_damaged_file_gives_way_to_the_contents_of_the_write_before()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("could not be read");
         UserData.Save("k", 1);
         UserData.ForceSyncSaveData();
         UserData.Save("k", 2);
@@ -388,6 +390,7 @@ public sealed class UserDataTests
     public void A_write_that_fails_is_logged_and_the_next_one_writes_everything()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("User data could not be written");
         UserData.Save("a", 1);
         Directory.CreateDirectory(run.FilePath + ".tmp"); // the temporary file cannot be created
         UserData.ForceSyncSaveData();

@@ -156,6 +156,8 @@ public sealed class AnalyticsRouterTests
     public void An_event_that_cannot_be_routed_is_logged_and_does_not_count(string what, Func<(IDictionary<string, object?>?, IDictionary<string, object?>?)> make)
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("System.InvalidCastException");
+        run.ExpectLogged("An item with the same key has already been added");
         var routed = new Routed();
         KorvaneSDK.SendAnalyticEvent("before");
         var (parameters, options) = make();
@@ -174,6 +176,7 @@ public sealed class AnalyticsRouterTests
     public void A_map_routed_twice_fails_the_second_time()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("An item with the same key has already been added");
         var routed = new Routed();
         var parameters = new Dictionary<string, object?>();
         KorvaneSDK.SendAnalyticEvent("first", parameters);
@@ -187,6 +190,7 @@ public sealed class AnalyticsRouterTests
     public void A_failing_platform_does_not_keep_the_event_from_the_next_one()
     {
         using var run = SdkRuns.Boot();
+        run.ExpectLogged("platform down");
         var routed = new Routed();
         KorvaneSDK.AddListener(Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.APP_ANALYTICS, (Action<object>)(_ => throw new InvalidOperationException("platform down")), 0);
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { Platforms.APP_ANALYTICS, Platforms.PRODUCT_ANALYTICS } });
@@ -217,6 +221,7 @@ public sealed class AnalyticsRouterTests
         {
             AppAnalytics = new() { DependencyStatus = Platform.Services.AppAnalytics.DependencyStatus.Missing },
         }));
+        run.ExpectLogged("Could not resolve all AppAnalytics dependencies");
         run.Step(30);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Analytics.ANALYTICS_INITIALIZED));
         int sent = 0;

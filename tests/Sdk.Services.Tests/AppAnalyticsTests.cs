@@ -86,6 +86,7 @@ public sealed class AppAnalyticsTests
     public void A_parameter_without_a_value_is_skipped_and_logged_and_the_rest_is_sent()
     {
         using var run = Boot(Settings(checkSeconds: 0));
+        run.ExpectLogged("Value of \"Empty\" is Null! Skipping...");
         run.Step(2);
 
         KorvaneSDK.SendAnalyticEvent("e", new Dictionary<string, object?> { ["Empty"] = null, ["m_count"] = 2 },
@@ -130,6 +131,7 @@ public sealed class AppAnalyticsTests
     public void A_service_whose_dependencies_are_missing_keeps_everything_queued_for_the_run()
     {
         using var run = Boot(Settings(checkSeconds: 0, status: DependencyStatus.Missing));
+        run.ExpectLogged("Could not resolve all AppAnalytics dependencies");
         bool failed = false;
         KorvaneSDK.AddListener(KorvaneEvent.ThirdParties.AppAnalytics.INITIALIZATION_ERROR, () => failed = true);
         KorvaneSDK.SendAnalyticEvent("lost");

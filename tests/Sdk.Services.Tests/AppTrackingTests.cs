@@ -126,6 +126,8 @@ public sealed class AppTrackingTests
     {
         var settings = Revenues(rewarded: 0.025) with { AppAnalytics = new AppAnalyticsSettings { DependencyCheckDelaySeconds = 1e6 } };
         using var run = AdsRun.Start(AdsRun.WithRemoteConfig(settings, delaySeconds: 0));
+        run.ExpectLogged("\"attribution_ad_id\"is NULL!");
+        run.ExpectLogged("Value of \"attribution_ad_id\" is Null! Skipping...");
         var m = run.Mediation();
         run.RunFor(1.1);
         for (int i = 0; i < 3; i++)

@@ -171,6 +171,7 @@ public sealed class AttributionTests
     public void A_failed_event_is_logged_and_reported_with_the_game_progress()
     {
         using var run = Boot(consent: true);
+        run.ExpectLogged("OnEventFailure");
         run.Step();
         Service(run).FailEventToken("dbint0", "bad token");
         var reported = new List<IDictionary<string, object?>>();

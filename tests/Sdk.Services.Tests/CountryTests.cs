@@ -95,6 +95,7 @@ public sealed class CountryTests
         string address = reply == null ? LoopbackServer.RefusingUrl() : server.Url;
         int obtained = 0;
         using var run = new HeadlessHost(Asking(address, () => obtained++, timeoutSeconds: 0.5));
+        run.ExpectLogged("[KorvaneSDK] -> ");
 
         run.RunUntilReal(() => obtained > 0, what: what);
 
@@ -117,6 +118,7 @@ public sealed class CountryTests
     {
         int obtained = 0;
         using var run = new HeadlessHost(Asking(address, () => obtained++));
+        run.ExpectLogged("is no web address");
         Assert.Equal(1, obtained);
         Assert.Contains(run.Log.Errors, e => e.Contains("no web address"));
         Assert.Equal(Location.NOT_SET, KorvaneSDK.GetCountry());
@@ -127,6 +129,7 @@ public sealed class CountryTests
     {
         using var server = new LoopbackServer(new LoopbackServer.Reply(200, "DE", DelaySeconds: 0.3));
         using var run = new HeadlessHost(Asking(server.Url, () => { }));
+        run.ExpectLogged("Connection refused");
         var late = KorvaneLocation.Fetch!;
         run.Restart(_ => SdkRuns.Options(country: null, beforeStartup: () => KorvaneLocation.Address = LoopbackServer.RefusingUrl()));
         int obtainedHere = 0;

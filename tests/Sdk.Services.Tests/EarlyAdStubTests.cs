@@ -6,6 +6,7 @@ public sealed class EarlyAdStubTests
     public void Before_initialisation_readiness_answers_false_and_logs_each_call()
     {
         using var run = SdkRuns.Boot(country: null);
+        run.ExpectLogged("Called Before SDK Initialization");
         const string line = "Called Before SDK Initialization : IsRewardedAdReady";
 
         Assert.False(KorvaneSDK.IsRewardedAdReady());
@@ -22,6 +23,7 @@ public sealed class EarlyAdStubTests
     public void Early_ad_requests_never_throw_and_waiting_callers_go_on()
     {
         using var run = SdkRuns.Boot(country: null);
+        run.ExpectLogged("Called Before SDK Initialization");
         var hidden = new List<object>();
         var results = new List<object>();
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, (object d) => hidden.Add(d));

@@ -153,6 +153,8 @@ public sealed class GameProgressTests
     public void The_previous_opportunitys_level_index_trails_the_opportunities_by_one()
     {
         using var run = SdkRuns.Boot(country: null);
+        run.ExpectLogged("FPS_TRACK_ALREADY_RUNNING");
+        run.ExpectLogged("Called Before SDK Initialization");
         var seen = new List<object?>();
         // App tracking reads the map at the front of each opportunity's listeners, before the provider's own update.
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => seen.Add(Progress()["PrevOppLevelIndex"]), 0u);

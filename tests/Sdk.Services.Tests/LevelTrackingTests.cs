@@ -151,6 +151,7 @@ public sealed class LevelTrackingTests
     public void A_malformed_goal_list_is_logged_and_the_first_level_is_still_tracked()
     {
         using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc5=five"));
+        run.ExpectLogged("The input string 'five' was not in a correct format");
         com.korvane.sdk.InGameAnalyticsProvider.Play(0, "Aa");
         KorvaneSDK.TrackLevelStart();
         Assert.Single(run.Log.Errors, e => e.Contains("FormatException", StringComparison.Ordinal));

@@ -114,6 +114,7 @@ public sealed class MediationStartupTests
     public void The_initialisation_is_announced_once_after_its_analytics_event_with_the_first_loads_started()
     {
         using var run = SdkRuns.Boot(AdsRun.Scripted);
+        run.ExpectLogged("Called Before SDK Initialization : IsRewardedAdReady");
         var heard = run.Listen(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT);
         int analyticsAtAnnouncement = -1;
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT, () => analyticsAtAnnouncement = run.Analytics.Count);
@@ -165,6 +166,7 @@ public sealed class MediationStartupTests
     public void A_mediation_that_never_initialises_leaves_the_app_running_without_ads()
     {
         using var run = SdkRuns.Boot(AdsRun.With(m => m with { InitCompletes = false }));
+        run.ExpectLogged("Called Before SDK Initialization");
         var heard = run.Listen(KorvaneEvent.Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED);
         run.RunFor(10);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT));

@@ -69,6 +69,7 @@ public sealed class ProductAnalyticsTests
     public void Without_a_delivery_the_time_out_completes_after_12_seconds_with_the_stored_test_group()
     {
         using var run = Consented(Settings(deliver: false), () => UserData.Save(SDKConstants.UserDataKeys.USER_TESTING_GROUP, "old_7"));
+        run.ExpectLogged("Called Before RC Callback : RC_GetInt:IntShowGap");
         var completion = new Completion();
 
         run.RunFor(11.9);
@@ -140,6 +141,7 @@ public sealed class ProductAnalyticsTests
         var config = new Dictionary<string, string>(ProductAnalyticsSettings.DefaultRemoteConfig);
         if (remote != null) config["Probe"] = remote;
         using var run = Consented(Settings(delaySeconds: 0, config: config));
+        run.ExpectLogged("RC ERROR WHILE PARSING");
         run.Step(2);
 
         object actual = getter switch
@@ -162,6 +164,7 @@ public sealed class ProductAnalyticsTests
     {
         var config = new Dictionary<string, string>(ProductAnalyticsSettings.DefaultRemoteConfig) { ["IntShowGap"] = "abc", ["AftRewIntShowGap"] = "" };
         using var run = Consented(Settings(delaySeconds: 0, config: config));
+        run.ExpectLogged("RC ERROR WHILE PARSING INT VALUE | \"IntShowGap\":\"abc\"");
         run.Step(2);
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED));
         Assert.Equal(30, SDKConfig.GetConfig<int>(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
@@ -172,6 +175,7 @@ public sealed class ProductAnalyticsTests
     public void Early_getters_answer_the_callers_default_and_log_the_key()
     {
         using var run = SdkRuns.Boot(SdkRuns.WithoutAds(Settings(deliver: false)), country: null);
+        run.ExpectLogged("Called Before RC Callback : ");
         Assert.Equal("fallback", KorvaneSDK.RC_GetString("ConfigID", "fallback"));
         Assert.True(KorvaneSDK.RC_GetBool("NoTouchIntEnable", true));
         Assert.Equal(0.75, KorvaneSDK.RC_GetDouble("Ratio", 0.75));
@@ -185,6 +189,8 @@ public sealed class ProductAnalyticsTests
     public void Events_reach_the_service_as_design_events_completed_by_the_sender_whose_own_keys_win()
     {
         using var run = Consented(Settings(delaySeconds: 0));
+        run.ExpectLogged("\"Empty\"is NULL!");
+        run.ExpectLogged("Value of \"Empty\" is Null! Skipping...");
         run.RunFor(0.5); // the app-analytics service applied the configuration id, so user data has it
         com.korvane.sdk.InGameAnalyticsProvider.Play(2, "Ac");
         var service = run.Services.ProductAnalytics;

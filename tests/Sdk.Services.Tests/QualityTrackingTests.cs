@@ -76,6 +76,7 @@ public sealed class QualityTrackingTests
     public void A_completion_without_its_start_fails_and_sends_nothing()
     {
         using var run = Boot(deliver: false);
+        run.ExpectLogged("NullReferenceException");
         var sent = Sent();
         GlobalData.Delete(Cells.RC_FETCHING_START);
 

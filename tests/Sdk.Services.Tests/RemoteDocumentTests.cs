@@ -45,6 +45,7 @@ public sealed class RemoteDocumentTests
             ["Privacy"] = "https://elsewhere.example/privacy-policy",
             ["IntShowGap"] = "40",
         });
+        run.ExpectLogged("RC ERROR WHILE PARSING INT VALUE | \"BadgeMod\"");
         string? seenAtCompletion = null;
         KorvaneSDK.AddListener(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED, () => seenAtCompletion = KorvaneSDK.RC_GetString("LevelOrder", ""));
 
@@ -85,6 +86,7 @@ public sealed class RemoteDocumentTests
             ["Slow"] = server.Url("/slow.json"),
         };
         using var run = Boot(server, config);
+        run.ExpectLogged("Remote document not downloaded");
 
         var watch = Stopwatch.StartNew();
         Complete(run);
@@ -131,6 +133,7 @@ public sealed class RemoteDocumentTests
         string url = server.Url("/levels.json");
         server.StopListening(); // nothing listens on the port now
         using var run = Boot(server, new() { ["LevelOrder"] = url });
+        run.ExpectLogged("Remote document not downloaded");
 
         Complete(run);
 
@@ -162,6 +165,7 @@ public sealed class RemoteDocumentTests
     public void Downloads_that_cannot_even_start_are_reported_as_failed()
     {
         using var run = Boot(null, new() { ["Doc"] = "https://docs.test/doc.json" });
+        run.ExpectLogged("Remote document not downloaded");
         KorvaneProductAnalytics.DocumentHost = "docs.test";
         KorvaneProductAnalytics.DocumentHandlerFactory = () => throw new InvalidOperationException("no network stack");
 
@@ -175,6 +179,7 @@ public sealed class RemoteDocumentTests
     public void A_completion_that_fails_half_way_still_announces_the_remote_configuration()
     {
         using var run = Boot(null, new() { ["ConfigID"] = "c1" });
+        run.ExpectLogged("properties unavailable");
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY,
             (Action<object?, object?>)((_, _) => throw new InvalidOperationException("properties unavailable")));
         var flags = new List<object>();

@@ -64,6 +64,7 @@ public sealed class ReturnOnAdSpendGoalTests
     public void A_malformed_goal_list_leaves_goal_tracking_off(string goals)
     {
         using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, goals));
+        run.ExpectLogged("FormatException");
         Assert.Contains(run.Log.Errors, e => e.Contains("KorvaneRoasGoalTracking", StringComparison.Ordinal));
         UserData.Save(Keys.TL_EST_LTV_ALL, 1.0);
         Assert.Empty(Tokens(run));

@@ -19,6 +19,12 @@ internal static class SdkRuns
     public static ServiceSettings WithoutAds(ServiceSettings settings) =>
         settings with { Mediation = settings.Mediation with { InitCompletes = false } };
 
+    /// <summary>
+    /// Events sent before the remote configuration completes are tagged through the early test-group stub,
+    /// which logs this on every call: the SDK's start-up sends such events in every run.
+    /// </summary>
+    public const string EarlyTestGroup = "Called Before RC Callback : RC_GetTestGroup";
+
     /// <param name="settings">The stand-ins' settings; null: the defaults without ads.</param>
     /// <param name="country">A country stored before the first start, so that no run asks the country endpoint; null stores none.</param>
     public static HeadlessOptions Options(ServiceSettings? settings = null, Action? beforeStartup = null, string? country = "ZZ",
@@ -29,6 +35,7 @@ internal static class SdkRuns
             DataPath = dataPath,
             FrameInterval = frameInterval,
             Scene = scene,
+            ExpectedLog = [EarlyTestGroup],
             BeforeStartup = () =>
             {
                 if (country != null && !UserData.HasKey(SDKConstants.Location.USER_LOCATION)) UserData.Save(SDKConstants.Location.USER_LOCATION, country);

@@ -17,6 +17,8 @@ public class WholeGameTests
         Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneConsent).Assembly, typeof(GameManager).Assembly],
         Scene = GameScene.Build,
         SceneName = GameScene.Name,
+        // Events sent before the remote configuration completes are tagged through the SDK's early test-group stub, which logs this.
+        ExpectedLog = ["Called Before RC Callback : RC_GetTestGroup"],
         Services = new ServiceSettings
         {
             NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
