@@ -11,6 +11,11 @@ public sealed record HeadlessOptions
     public string SceneName { get; init; } = "Main";
     /// <summary>A data folder to use (kept afterwards); null makes a temporary one that is deleted on dispose.</summary>
     public string? DataPath { get; init; }
+    /// <summary>The app's store identifier and name, as an app would name itself at boot.</summary>
+    public string Identifier { get; init; } = "";
+    public string ProductName { get; init; } = "";
+    /// <summary>The assembly whose version the run reports; null: the engine's.</summary>
+    public Assembly? AppAssembly { get; init; }
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
     public int? Seed { get; init; } = 1;

@@ -73,9 +73,9 @@ public sealed class StoreRatingAndHangDetectorTests
     [Fact]
     public void The_store_page_is_the_apps()
     {
-        using var run = SdkRuns.Boot();
+        using var run = new HeadlessHost(SdkRuns.Options() with { Identifier = "com.example.desk" });
         RatingSystem.OpenRatePage();
-        Assert.Equal(["market://details?id=com.deskbound.game&reviewId=0"], Application.OpenedUrls);
+        Assert.Equal(["market://details?id=com.example.desk&reviewId=0"], Application.OpenedUrls);
     }
 
     [Fact]
