@@ -13,11 +13,11 @@ public sealed class SDKConfigTests
         Key.STR_INGAME_ADS_API_KEY_IOS, Key.STR_INGAME_ADS_API_KEY_ANDROID,
     ];
 
+    // Built-in settings values (the ad request gaps are checked where failed loads are retried).
     public static TheoryData<Key, object?> BuiltIn => new()
     {
         { Key.INT_INTERSTITIAL_SHOW_GAP, 30 },
         { Key.INT_INTERSTITIAL_SHOW_GAP_AFTER_REWARDED, 30 },
-        { Key.ARRAY_INT_AD_REQUEST_GAPS, new[] { 1, 2, 4, 8, 16, 32, 64 } },
         { Key.COLOR_BANNER_BACKGROUND_COLOR, new Color(1f, 1f, 1f, 1f) },
         { Key.STR_MEDIATION_URL_TERMS_OF_SERVICE, "" },
         { Key.STR_MEDIATION_ATT_DESCR_EN, "Please allow for personalized advertisement and game experience" },
