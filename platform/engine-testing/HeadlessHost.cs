@@ -11,6 +11,9 @@ namespace Engine.Testing;
 /// </summary>
 public sealed partial class HeadlessHost : IDisposable
 {
+    [ProcessWide("the host of the current run outlives the run: a later host finds through it one its test did not dispose")]
+    private static HeadlessHost? _current;
+
     private readonly SynchronizationContext? _previousContext;
     private readonly bool _ownsDataPath;
     private LogRecorder? _log;
@@ -18,6 +21,8 @@ public sealed partial class HeadlessHost : IDisposable
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
+        EndLeftOverHost();
+        _current = this;
         Options = options ?? new HeadlessOptions();
         _previousContext = SynchronizationContext.Current;
         _ownsDataPath = Options.DataPath == null;
@@ -28,6 +33,20 @@ public sealed partial class HeadlessHost : IDisposable
             EndRun();
             Release();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Ends the run of a host that an earlier test did not dispose, so that what it logged is still checked:
+    /// its undeclared errors fail the test that comes next, which names them.
+    /// </summary>
+    private static void EndLeftOverHost()
+    {
+        if (_current is not { _disposed: false } leftOver) return;
+        try { leftOver.Dispose(); }
+        catch (UndeclaredLogException e)
+        {
+            throw new UndeclaredLogException("A host that its test did not dispose ended with errors. " + e.Message, e.Lines);
         }
     }
 
@@ -179,6 +198,7 @@ public sealed partial class HeadlessHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (ReferenceEquals(_current, this)) _current = null;
         try { if (IsRunning) GameLoop.Quit(); }
         finally
         {

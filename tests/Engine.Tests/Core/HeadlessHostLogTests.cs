@@ -105,4 +105,22 @@ public class HeadlessHostLogTests
         }
         Assert.False(Directory.Exists(data));
     }
+
+    [Fact]
+    public void A_host_left_undisposed_is_ended_by_the_next_one_which_fails_with_its_errors()
+    {
+        var leftOver = BootWithFault(() => throw new InvalidOperationException("left behind"));
+        leftOver.Step();
+        string data = leftOver.DataPath;
+
+        var e = Assert.Throws<UndeclaredLogException>(() => new HeadlessHost());
+        Assert.Contains("did not dispose", e.Message);
+        Assert.Contains("left behind", e.Message);
+        Assert.False(Directory.Exists(data));
+
+        var clean = new HeadlessHost(); // a clean host left undisposed ends without a word
+        using var next = new HeadlessHost();
+        clean.Dispose();
+        next.Step();
+    }
 }
