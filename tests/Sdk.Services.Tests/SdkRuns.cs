@@ -28,13 +28,12 @@ internal static class SdkRuns
     /// <param name="settings">The stand-ins' settings; null: the defaults without ads.</param>
     /// <param name="country">A country stored before the first start, so that no run asks the country endpoint; null stores none.</param>
     public static HeadlessOptions Options(ServiceSettings? settings = null, Action? beforeStartup = null, string? country = "ZZ",
-        string? dataPath = null, double frameInterval = 1.0 / 60.0, SceneBuilder? scene = null) => new()
+        string? dataPath = null, double frameInterval = 1.0 / 60.0) => new()
         {
             Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneConsent).Assembly],
             Services = settings ?? WithoutAds(ServiceSettings.Default),
             DataPath = dataPath,
             FrameInterval = frameInterval,
-            Scene = scene,
             ExpectedLog = [EarlyTestGroup],
             BeforeStartup = () =>
             {
@@ -45,9 +44,9 @@ internal static class SdkRuns
 
     /// <summary>Boots a run (see <see cref="Options"/>) and records what the SDK sends from then on.</summary>
     public static HeadlessHost Boot(ServiceSettings? settings = null, Action? beforeStartup = null, string? country = "ZZ",
-        string? dataPath = null, double frameInterval = 1.0 / 60.0, SceneBuilder? scene = null)
+        string? dataPath = null, double frameInterval = 1.0 / 60.0)
     {
-        var host = new HeadlessHost(Options(settings, beforeStartup, country, dataPath, frameInterval, scene));
+        var host = new HeadlessHost(Options(settings, beforeStartup, country, dataPath, frameInterval));
         var sent = new Sent();
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED, (object data) => sent.Analytics.Add(SentEvent.From(data)));
         KorvaneSDK.AddListener(KorvaneEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, (object data) => sent.AppTracking.Add(SentEvent.From(data)));
