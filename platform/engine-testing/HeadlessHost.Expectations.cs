@@ -25,10 +25,13 @@ public sealed partial class HeadlessHost
     public IReadOnlyList<string> ExpectedLogFragments => [.. Options.ExpectedLog, .. _expectedLogFragments];
 
     /// <summary>The errors, exceptions and failed assertions of every run of this host so far that no declaration covers.</summary>
-    public IReadOnlyList<LogLine> UndeclaredErrors() =>
-        _finishedRuns.Concat(_log?.Lines ?? [])
-            .Where(l => l.IsError && !ExpectedLogFragments.Any(f => l.Message.Contains(f, StringComparison.Ordinal)))
+    public IReadOnlyList<LogLine> UndeclaredErrors()
+    {
+        var fragments = ExpectedLogFragments;
+        return _finishedRuns.Concat(_log?.Lines ?? [])
+            .Where(l => l.IsError && !fragments.Any(f => l.Message.Contains(f, StringComparison.Ordinal)))
             .ToList();
+    }
 
     private void ThrowIfUndeclaredLines()
     {

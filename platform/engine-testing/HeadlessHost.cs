@@ -63,7 +63,7 @@ public sealed partial class HeadlessHost : IDisposable
     public string DataPath { get; }
 
     /// <summary>The log of the current run, recorded from before the first start-up stage.</summary>
-    public LogRecorder Log => _log ?? throw new InvalidOperationException("the run has not begun");
+    public LogRecorder Log => _log ?? throw new InvalidOperationException("no run is going: the host is stopped");
 
     /// <summary>The manual wall clock, in seconds since boot.</summary>
     public double Clock { get; private set; }
@@ -130,6 +130,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Runs frames, each <see cref="FrameInterval"/> after the last.</summary>
     public void Step(int frames = 1)
     {
+        if (!IsRunning) throw new InvalidOperationException("no run is going: restart the stopped host first");
         for (int i = 0; i < frames; i++)
         {
             Clock += FrameInterval;
