@@ -30,6 +30,9 @@ public sealed partial class HeadlessHost : IDisposable
         try { Start(); }
         catch
         {
+            // A boot that throws fails the test by itself; the run is still ended and cleaned up.
+            _disposed = true;
+            _current = null;
             EndRun();
             Release();
             throw;
