@@ -61,7 +61,7 @@ public sealed class SessionTrackingTests
 
         // The count reached the file when the app went away and came back.
         run.Step();
-        run.Restart();
+        run.Restart(_ => SdkRuns.Options());
         Assert.Equal(newSession ? 2 : 1, Session);
     }
 
