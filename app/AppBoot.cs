@@ -7,6 +7,9 @@ namespace Deskbound;
 /// <summary>What the app boots: every assembly with start-up hooks and the scene.</summary>
 public static class AppBoot
 {
+    public const string Identifier = "com.deskbound.game";
+    public const string ProductName = "Deskbound";
+
     /// <summary>The engine options of a run; throws <see cref="ServiceSettingsException"/> when the services file is bad.</summary>
     public static EngineOptions EngineOptions(AppOptions options)
     {
@@ -25,6 +28,9 @@ public static class AppBoot
             typeof(com.Korvane.InGameConsole.InGameConsole).Assembly,
             typeof(AppBoot).Assembly,
         ],
+        Identifier = Identifier,
+        ProductName = ProductName,
+        AppAssembly = typeof(AppBoot).Assembly,
         Scene = GameScene.Build,
         SceneName = GameScene.Name,
         DataPath = options.DataDir,

@@ -20,7 +20,7 @@ public static class WindowHost
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        RL.InitWindow(window.Width, window.Height, window.Title);
+        RL.InitWindow(window.Width, window.Height, window.Title ?? engine.ProductName);
         RL.SetExitKey(KeyboardKey.Null);
         var renderer = new WindowRenderer();
         try

@@ -4,7 +4,8 @@ public sealed class WindowOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Deskbound";
+    /// <summary>The window's title; null: the product name the app booted with.</summary>
+    public string? Title { get; init; }
     /// <summary>Saves a screenshot here after <see cref="ScreenshotAfter"/> seconds, then closes.</summary>
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 3;

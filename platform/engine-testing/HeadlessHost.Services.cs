@@ -6,13 +6,13 @@ namespace Engine.Testing;
 
 // The stand-in services as a test meets them: script them through host.Services (complete or fail an
 // ad load, close an ad, answer the alert, deliver the remote configuration...). To boot with other
-// settings, boot with BootWithServices, or configure them before the start-up hooks run:
-//   new HeadlessHost(new HeadlessOptions { BeforeStartup = () => PlatformServices.Configure(settings) })
+// settings, boot with BootWithServices, or name them in the options:
+//   new HeadlessHost(new HeadlessOptions { Services = settings })
 public sealed partial class HeadlessHost
 {
     /// <summary>Boots the start-up hooks of the given assemblies and the scene, with stand-ins of these settings.</summary>
     public static HeadlessHost BootWithServices(ServiceSettings services, SceneBuilder? scene = null, params Assembly[] assemblies) =>
-        new(new HeadlessOptions { Scene = scene, Assemblies = assemblies, BeforeStartup = () => PlatformServices.Configure(services) });
+        new(new HeadlessOptions { Scene = scene, Assemblies = assemblies, Services = services });
 
     /// <summary>The stand-ins of this run (configured with the defaults at first use when the test did not configure them).</summary>
     public StandInServices Services => PlatformServices.StandIns;

@@ -31,4 +31,13 @@ public class AppOptionsTests
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
+
+    [Fact]
+    public void The_app_names_itself_and_reports_its_own_version()
+    {
+        var engine = AppBoot.EngineOptions(AppOptions.Parse(["--data-dir", "/tmp/d"]));
+        Assert.Equal("com.deskbound.game", engine.Identifier);
+        Assert.Equal("Deskbound", engine.ProductName);
+        Assert.Same(typeof(Program).Assembly, engine.AppAssembly);
+    }
 }

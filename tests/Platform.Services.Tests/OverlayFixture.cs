@@ -15,7 +15,7 @@ internal sealed class OverlayFixture : IDisposable
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
-            BeforeStartup = () => PlatformServices.Configure(settings ?? ServiceSettings.Default),
+            Services = settings ?? ServiceSettings.Default,
             Scene = BuildGameScreen,
         });
         Host.Step();

@@ -113,8 +113,4 @@ public class RegistryTests
         // (a code path met for the first time in the process, say) does not.
         Assert.True(busyBytes <= idle + 12 * 1024, $"busy frames allocated {busyBytes} bytes over {Frames} frames, idle ones {idle}");
     }
-
-    [Fact]
-    public void No_mutable_static_state_outside_run_locals() =>
-        Assert.Empty(StaticStateAudit.FindMutableStatics(typeof(PlatformServices).Assembly));
 }

@@ -7,14 +7,7 @@ namespace Platform.Services.Tests;
 internal static class ServicesHost
 {
     public static HeadlessHost Boot(ServiceSettings? settings = null, Action? beforeStartup = null) =>
-        new(new HeadlessOptions
-        {
-            BeforeStartup = () =>
-            {
-                PlatformServices.Configure(settings ?? ServiceSettings.Default);
-                beforeStartup?.Invoke();
-            },
-        });
+        new(new HeadlessOptions { Services = settings ?? ServiceSettings.Default, BeforeStartup = beforeStartup });
 
     /// <summary>Every JSON line a service wrote in the host's data folder, parsed.</summary>
     public static List<System.Text.Json.JsonElement> Lines(HeadlessHost host, string service)

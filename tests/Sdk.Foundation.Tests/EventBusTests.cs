@@ -16,7 +16,7 @@ public sealed class EventBusTests
     [Fact]
     public void A_send_nobody_hears_still_marks_the_name_so_late_code_runs_at_once()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Assert.False(KorvaneSDK.IsEventEmitted(Name));
 
         KorvaneSDK.SendSDKEvent(Name);
@@ -34,7 +34,7 @@ public sealed class EventBusTests
     [Fact]
     public void Waiting_before_the_first_send_runs_at_that_send_and_at_every_later_one()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int calls = 0;
         KorvaneSDK.DoIfOrWhenOccured(Name, () => calls++);
         Assert.Equal(0, calls);
@@ -48,7 +48,7 @@ public sealed class EventBusTests
     [Fact]
     public void An_exception_from_the_callback_run_at_once_reaches_the_caller()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.SendSDKEvent(Name);
         Assert.Throws<InvalidOperationException>(() => KorvaneSDK.DoIfOrWhenOccured(Name, () => throw new InvalidOperationException()));
     }
@@ -65,7 +65,7 @@ public sealed class EventBusTests
     [Theory, MemberData(nameof(Sends))]
     public void A_send_runs_the_data_list_or_the_plain_list_never_both(object? data, bool plainRuns, bool dataRuns)
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         bool plain = false;
         object? received = null;
         KorvaneSDK.AddListener(Name, () => plain = true);
@@ -81,7 +81,7 @@ public sealed class EventBusTests
     [Fact]
     public void The_same_callback_twice_runs_twice_and_one_removal_with_a_fresh_callback_takes_one()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var counter = new Counter();
         KorvaneSDK.AddListener(Name, counter.Hit);
         KorvaneSDK.AddListener(Name, counter.Hit);
@@ -102,11 +102,12 @@ public sealed class EventBusTests
     [Fact]
     public void Removing_from_an_unknown_name_or_filter_is_logged_and_thrown_while_an_unknown_callback_is_ignored()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("has no listeners");
         Assert.Throws<KeyNotFoundException>(() => KorvaneSDK.RemoveListener("Never_Heard_Of", () => { }));
         KorvaneSDK.AddListener(Name, () => { });
         Assert.Throws<KeyNotFoundException>(() => KorvaneSDK.RemoveListener(Name, "OtherFilter", () => { }));
-        Assert.Equal(2, run.Errors.Count(e => e.Contains("KeyNotFoundException", StringComparison.Ordinal)));
+        Assert.Equal(2, run.Log.Errors.Count(e => e.Contains("KeyNotFoundException", StringComparison.Ordinal)));
 
         int calls = 0;
         KorvaneSDK.AddListener(Name, () => calls++);
@@ -119,7 +120,7 @@ public sealed class EventBusTests
     [Fact]
     public void Orders_insert_before_the_listener_at_that_place_and_anything_beyond_appends()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var seen = new List<string>();
         Action Mark(string id) => () => seen.Add(id);
 
@@ -139,7 +140,7 @@ public sealed class EventBusTests
     [Fact]
     public void A_trigger_once_entry_runs_once_for_both_lists_until_an_add_clears_the_flag()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int plain = 0, data = 0, later = 0;
         KorvaneSDK.AddListener(Name, KorvaneSDK.NO_FILTER_KEY, () => plain++, triggerOnce: true);
         KorvaneSDK.AddListener(Name, KorvaneSDK.NO_FILTER_KEY, (object _) => data++, triggerOnce: true);
@@ -165,7 +166,7 @@ public sealed class EventBusTests
     [Fact]
     public void A_trigger_once_entry_that_first_ran_with_data_no_longer_runs_without()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int plain = 0;
         KorvaneSDK.AddListener(Name, KorvaneSDK.NO_FILTER_KEY, () => plain++, triggerOnce: true);
         KorvaneSDK.SendSDKEvent(Name, KorvaneSDK.NO_FILTER_KEY, 1); // no data listeners: the entry still counts as run
@@ -176,7 +177,8 @@ public sealed class EventBusTests
     [Fact]
     public void A_send_runs_only_its_own_filter_and_a_filter_without_entry_is_logged()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("has no listeners under the filter 'NoSuchFilter'");
         var heard = new List<string>();
         KorvaneSDK.AddListener(Name, () => heard.Add("_NF"));
         KorvaneSDK.AddListener(Name, "Rewarded", () => heard.Add("Rewarded"));
@@ -186,7 +188,7 @@ public sealed class EventBusTests
 
         KorvaneSDK.SendSDKEvent(Name, "NoSuchFilter"); // caught and logged: the sender goes on
         Assert.Equal(["Rewarded"], heard);
-        Assert.Contains(run.Errors, e => e.Contains("KeyNotFoundException", StringComparison.Ordinal) && e.Contains("NoSuchFilter", StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.Contains("KeyNotFoundException", StringComparison.Ordinal) && e.Contains("NoSuchFilter", StringComparison.Ordinal));
 
         KorvaneSDK.SendSDKEvent("Filtered_Only", "Any");
         Assert.True(KorvaneSDK.IsEventEmitted("Filtered_Only"));
@@ -195,7 +197,8 @@ public sealed class EventBusTests
     [Fact]
     public void A_throwing_listener_stops_the_rest_of_that_send_only_and_the_sender_goes_on()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("listener broke");
         var heard = new List<string>();
         int sends = 0;
         KorvaneSDK.AddListener(Name, () => heard.Add("before"));
@@ -205,7 +208,7 @@ public sealed class EventBusTests
         sends = 1;
         KorvaneSDK.SendSDKEvent(Name);
         Assert.Equal(["before"], heard);
-        var error = Assert.Single(run.Errors);
+        var error = Assert.Single(run.Log.Errors);
         Assert.Contains("InvalidOperationException: listener broke", error, StringComparison.Ordinal);
         Assert.Contains(nameof(A_throwing_listener_stops_the_rest_of_that_send_only_and_the_sender_goes_on), error, StringComparison.Ordinal); // the full text, with the stack
         Assert.DoesNotContain("[KorvaneSDK]", error, StringComparison.Ordinal);
@@ -218,7 +221,7 @@ public sealed class EventBusTests
     [Fact]
     public void An_invoker_does_not_catch_and_does_not_touch_the_emitted_set()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.BindSDKEventInvoker("Invoked_Event", out Action invoker);
         KorvaneSDK.BindSDKEventInvoker("Invoked_Data_Event", out Action<object> dataInvoker);
         Assert.True(KorvaneSDK.IsEventEmitted("Invoked_Event")); // emitted from the bind on
@@ -231,13 +234,13 @@ public sealed class EventBusTests
         Assert.Throws<InvalidOperationException>(invoker);
         dataInvoker(42);
         Assert.Equal([42], heard);
-        Assert.Empty(run.Errors);
+        Assert.Empty(run.Log.Errors);
     }
 
     [Fact]
     public void A_dispatch_runs_over_the_list_as_it_stood_when_it_began()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var heard = new List<string>();
         Action third = () => heard.Add("third");
         KorvaneSDK.AddListener(Name, () =>
@@ -259,29 +262,29 @@ public sealed class EventBusTests
     [Fact]
     public void Consumed_names_stay_emitted_until_the_end_of_the_frame()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.SendSDKEvent("Consumed_A");
         KorvaneSDK.SendSDKEvent("Consumed_B");
 
         Assert.False(KorvaneSDK.ConsumeIfEmitted("Consumed_A", "Never_Sent"));
-        run.Host.Step();
+        run.Step();
         Assert.True(KorvaneSDK.IsEventEmitted("Consumed_A")); // a refused consumption changes nothing
 
         Assert.True(KorvaneSDK.ConsumeIfEmitted("Consumed_A", "Consumed_B"));
         Assert.True(KorvaneSDK.IsEventEmitted("Consumed_A"));
-        run.Host.Step();
+        run.Step();
         Assert.False(KorvaneSDK.IsEventEmitted("Consumed_A"));
         Assert.False(KorvaneSDK.IsEventEmitted("Consumed_B"));
 
         KorvaneSDK.SendSDKEvent("Consumed_A");
-        run.Host.Step();
+        run.Step();
         Assert.True(KorvaneSDK.IsEventEmitted("Consumed_A")); // sent again: emitted again, and not swept twice
     }
 
     [Fact]
     public void Any_value_names_an_event_by_its_text()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int calls = 0;
         KorvaneSDK.AddListener(DayOfWeek.Friday, () => calls++);
         KorvaneSDK.SendSDKEvent("Friday");

@@ -9,7 +9,7 @@ public sealed class FacadeTests
     [Fact]
     public void An_interstitial_nobody_can_show_closes_at_once_for_data_listeners_only()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         object? hidden = null;
         bool plain = false;
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, (object d) => hidden = d);
@@ -27,7 +27,7 @@ public sealed class FacadeTests
     [Fact]
     public void A_bound_interstitial_gets_its_source_or_NOT_SET()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var sources = new List<object?>();
         Binder.Bind(Mediation.SHOW_INTERSTITIAL_AD, (object? s) => sources.Add(s));
         Binder.Bind(Mediation.SHOW_GAPLESS_INTERSTITIAL_AD, (object? s) => sources.Add("gapless:" + s));
@@ -45,7 +45,7 @@ public sealed class FacadeTests
     [Fact]
     public void A_rewarded_request_without_a_ready_ad_does_nothing_and_the_offer_waits_on()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var results = new List<object>();
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, (object r) => results.Add(r));
         Assert.Throws<KeyNotFoundException>(() => KorvaneSDK.ShowRewardedAd("HighFive")); // readiness is asked with Get
@@ -70,7 +70,7 @@ public sealed class FacadeTests
     [Fact]
     public void Analytics_and_tracking_events_carry_their_triples()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         object? analytics = null, tracking = null;
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED, (object d) => analytics = d);
         KorvaneSDK.AddListener(KorvaneEvent.InternalAppTracking.APP_TRACKER_CUSTOM_EVENT, (object d) => tracking = d);
@@ -98,7 +98,7 @@ public sealed class FacadeTests
     [Theory, MemberData(nameof(PlainSends))]
     public void Tracking_forwarders_send_their_event_without_data(Action forwarder, string eventName)
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int plain = 0, data = 0;
         KorvaneSDK.AddListener(eventName, () => plain++);
         KorvaneSDK.AddListener(eventName, (object _) => data++);
@@ -109,7 +109,7 @@ public sealed class FacadeTests
     [Fact]
     public void Forwarders_without_a_binding_fail_with_not_found_except_the_safe_ones()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Action[] failing =
         [
             () => KorvaneSDK.IsInterstitialAdReady(), () => KorvaneSDK.DisableBanner(), () => KorvaneSDK.EnableInterstitial(),
@@ -124,7 +124,7 @@ public sealed class FacadeTests
     [Fact]
     public void Forwarders_pass_boxed_arguments_in_the_binder_order()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         object?[]? doc = null;
         Binder.Bind(KorvaneSDK.SDKQuery.RemoteDocument.GET_DOCUMENT, (object? path, object? callback, object? force) => { doc = [path, callback, force]; });
         Binder.Bind(Mediation.GET_BANNER_HEIGHT, (object? scaled) => (bool)scaled! ? 150f : 50f);
@@ -142,7 +142,7 @@ public sealed class FacadeTests
     [Fact]
     public void The_country_callback_runs_now_when_known_and_else_at_the_send_with_the_country_of_that_moment()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         string country = "NOT-SET";
         Binder.Bind(KorvaneSDK.SDKQuery.IPLocation.GET_IP_LOCATION, () => country);
         var heard = new List<string>();
@@ -185,7 +185,8 @@ public sealed class FacadeTests
     [Theory, MemberData(nameof(LogLines))]
     public void Sdk_log_lines_have_their_format_and_level(Action write, string line, LogType level)
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("[KorvaneSDK] -> ");
         write();
         var logged = Assert.Single(run.Log.Lines);
         Assert.Equal((line, level), (logged.Message, logged.Type));

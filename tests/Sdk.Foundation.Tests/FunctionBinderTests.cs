@@ -19,7 +19,7 @@ public sealed class FunctionBinderTests
     [Theory, MemberData(nameof(Mismatches))]
     public void A_value_result_must_be_boxed_with_exactly_the_type_asked_for(object? result, Type error)
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Binder.Bind(Key, () => result);
         Assert.Throws(error, () => Binder.Get<int>(Key));
     }
@@ -27,7 +27,7 @@ public sealed class FunctionBinderTests
     [Fact]
     public void A_reference_result_may_be_empty_but_must_otherwise_match()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Binder.Bind(Key, () => null);
         Assert.Null(Binder.Get<string>(Key));
         Binder.Bind(Key, () => "not a runner");
@@ -39,7 +39,7 @@ public sealed class FunctionBinderTests
     [Fact]
     public void Each_kind_and_arity_has_its_own_map()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int ran = 0;
         Binder.Bind(Key, () => { ran++; });
 
@@ -56,18 +56,18 @@ public sealed class FunctionBinderTests
     [Fact]
     public void A_missing_key_fails_with_not_found_and_the_binder_logs_nothing()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Assert.Throws<KeyNotFoundException>(() => Binder.Run("Missing"));
         Assert.Throws<KeyNotFoundException>(() => Binder.Get<string>("Missing", "a", "b", "c"));
         Assert.False(Binder.SafeRun("Missing", 1, 2, 3));
         Assert.Throws<KeyNotFoundException>(() => Binder.Get<string>("missing_key".ToUpperInvariant())); // exact, case-sensitive keys
-        Assert.Empty(run.Errors);
+        Assert.Empty(run.Log.Errors);
     }
 
     [Fact]
     public void A_service_that_becomes_ready_replaces_its_early_stub_under_the_same_key()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var remote = new Dictionary<string, int> { ["IntShowGap"] = 45 };
         // The early stub answers the caller's default.
         Binder.Bind(KorvaneSDK.SDKQuery.RemoteConfig.GET_INT, (object? key, object? fallback) => fallback);
@@ -81,7 +81,7 @@ public sealed class FunctionBinderTests
     [Fact]
     public void SafeRun_of_an_empty_stored_action_answers_true_and_runs_nothing()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Binder.Bind(Key, (Action<object?>)null!);
         Assert.True(Binder.SafeRun(Key, "x"));
     }
@@ -89,7 +89,7 @@ public sealed class FunctionBinderTests
     [Fact]
     public void Arguments_reach_the_action_in_order()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var got = new List<object?>();
         Binder.Bind(Key, (object? a, object? b, object? c) => got.AddRange([a, b, c]));
         Binder.Run(Key, "a", 2, null);

@@ -9,7 +9,7 @@ public sealed class GlobalDataTests
     [Fact]
     public void A_cell_goes_from_empty_to_created_to_updated_and_every_set_counts()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var cell = GlobalData.Get(Key);
         Assert.True(GlobalData.Contains(Key));
         Assert.Equal(State.Empty, cell.CurrentState);
@@ -26,7 +26,7 @@ public sealed class GlobalDataTests
     [Fact]
     public void Deleting_tells_the_listeners_frees_the_key_and_leaves_the_old_cell_deaf()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var old = GlobalData.Set(Key, 7);
         var heard = new List<State>();
         old.SetListener(c => heard.Add(c.CurrentState));
@@ -53,7 +53,7 @@ public sealed class GlobalDataTests
     [Fact]
     public void Data_comes_back_only_as_the_exact_type_it_was_stored_with()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         Assert.Null(GlobalData.Get("KorvaneLT_LevelTag").GetData<string>());
         Assert.Throws<NullReferenceException>(() => GlobalData.Get("KorvaneLT_LevelTag").GetData<int>());
         var stamp = GlobalData.Set("KorvaneQT_Stamp", new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
@@ -65,7 +65,7 @@ public sealed class GlobalDataTests
     [Fact]
     public void Listeners_are_per_state_and_removal_takes_one_registration()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var cell = GlobalData.Get(Key);
         int created = 0, updated = 0;
         Action<GlobalData.GlobalDataObject> onUpdate = _ => updated++;
@@ -86,7 +86,7 @@ public sealed class GlobalDataTests
     [Fact]
     public void A_listener_exception_reaches_the_setter_after_the_change()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var cell = GlobalData.Get(Key);
         cell.SetListener(State.Created, _ => throw new InvalidOperationException());
         Assert.Throws<InvalidOperationException>(() => cell.Set(1));

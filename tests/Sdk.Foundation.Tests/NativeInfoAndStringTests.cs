@@ -9,7 +9,7 @@ public sealed class NativeInfoAndStringTests
     [Fact]
     public void Version_and_build_come_from_the_platform_and_a_broken_bridge_answers_an_error_text()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var bridge = PlatformServices.StandIns.NativeBridge;
         Assert.Equal(Application.Version, NativeUtilities.AppVersion);
         Assert.Equal(Application.BuildNumber.ToString(CultureInfo.InvariantCulture), NativeUtilities.BuildNumber);
@@ -80,7 +80,7 @@ public sealed class NativeInfoAndStringTests
     [Fact]
     public void A_generated_user_id_is_64_letters_without_z_or_the_signs_between_the_cases()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var ids = Enumerable.Range(0, 50).Select(_ => StringUtilities.GenerateUserAppWiseUID()).ToList();
         Assert.All(ids, id =>
         {
@@ -93,7 +93,7 @@ public sealed class NativeInfoAndStringTests
     [Fact]
     public void Points_become_pixels_by_the_screen_density()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Screen.SetSize(Screen.Width, Screen.Height, 320);
         Assert.Equal(20f, ScreenSizeUtils.DPToPixels(10));
         Screen.SetSize(Screen.Width, Screen.Height, 160);
@@ -111,7 +111,7 @@ public sealed class NativeInfoAndStringTests
     [Fact]
     public void Fields_and_properties_are_logged_in_one_line_and_objects_written_as_compact_json()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var sample = new Sample();
         Assert.Equal(["Count", "Name"], ReflectionUtilities.GetFields(sample).Select(f => f.Name));
         ReflectionUtilities.LogAllFields(sample, typeof(Sample));

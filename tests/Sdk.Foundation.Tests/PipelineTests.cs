@@ -7,7 +7,7 @@ public sealed class PipelineTests
     [Fact]
     public void A_pipeline_without_conditions_succeeds_at_its_first_evaluation_only()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int success = 0, fail = 0;
         var p = Pipeline.Create().AddSuccessCallback(() => success++).AddFailCallback(() => fail++);
         p.Evaluate();
@@ -18,7 +18,7 @@ public sealed class PipelineTests
     [Fact]
     public void A_run_once_pipeline_that_fails_first_never_evaluates_again()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         bool ready = false;
         int success = 0, fail = 0;
         var p = Pipeline.Create().AddSuccessCondition(() => ready).AddSuccessCallback(() => success++).AddFailCallback(() => fail++);
@@ -31,7 +31,7 @@ public sealed class PipelineTests
     [Fact]
     public void Fail_conditions_win_and_conditions_stop_at_the_first_decisive_answer()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var asked = new List<string>();
         Func<bool> Ask(string id, bool answer) => () => { asked.Add(id); return answer; };
         int fail = 0;
@@ -54,7 +54,7 @@ public sealed class PipelineTests
     [Fact]
     public void A_repeated_pipeline_bound_to_the_frame_fails_every_frame_until_it_succeeds_and_unbinds()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         bool ready = false;
         int success = 0, fail = 0;
         Pipeline? p = null;
@@ -64,34 +64,34 @@ public sealed class PipelineTests
             .AddSuccessCallback(() => { success++; p!.UnbindEvaluationFromEngineUpdate(); })
             .BindEvaluationToEngineUpdate();
 
-        run.Host.Step(3);
+        run.Step(3);
         Assert.Equal((0, 3), (success, fail));
         ready = true;
-        run.Host.Step(3);
+        run.Step(3);
         Assert.Equal((1, 3), (success, fail)); // unbound from its own success callback
     }
 
     [Fact]
     public void Binding_twice_evaluates_twice_per_frame_and_one_unbind_removes_one()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int fail = 0;
         var p = Pipeline.Create().SetRunRepeatedly().AddFailCondition(() => true).AddFailCallback(() => fail++);
         p.BindEvaluationToEngineUpdate().BindEvaluationToEngineUpdate();
-        run.Host.Step();
+        run.Step();
         Assert.Equal(2, fail);
         p.UnbindEvaluationFromEngineUpdate();
-        run.Host.Step();
+        run.Step();
         Assert.Equal(3, fail);
         p.UnbindEvaluationFromEngineUpdate();
-        run.Host.Step();
+        run.Step();
         Assert.Equal(3, fail);
     }
 
     [Fact]
     public void A_throwing_success_callback_has_used_the_one_evaluation_and_a_throwing_fail_callback_has_not()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         int success = 0;
         var ok = Pipeline.Create().AddSuccessCallback(() => { success++; throw new InvalidOperationException(); });
         Assert.Throws<InvalidOperationException>(ok.Evaluate);

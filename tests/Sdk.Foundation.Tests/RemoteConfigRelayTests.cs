@@ -55,7 +55,7 @@ public sealed class RemoteConfigRelayTests
     [Fact]
     public void The_start_of_the_service_is_announced_as_the_start_of_fetching()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_STARTED));
         KorvaneSDK.SendSDKEvent(KorvaneEvent.ThirdParties.ProductAnalytics.INITIALIZE_CALLED);
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_STARTED));
@@ -65,7 +65,7 @@ public sealed class RemoteConfigRelayTests
     [Fact]
     public void Completion_applies_the_gaps_reports_the_configuration_and_then_sends_with_and_without_data()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var s = new Services().Bind();
         s.Remote["IntShowGap"] = 45;
         s.Remote["AftRewIntShowGap"] = 20;
@@ -102,7 +102,7 @@ public sealed class RemoteConfigRelayTests
     [MemberData(nameof(Gaps))]
     public void The_remote_gaps_replace_the_configured_ones(int? gap, int? afterRewarded, bool clearKey13, int key12, int key13)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var s = new Services().Bind();
         if (gap is int g) s.Remote["IntShowGap"] = g;
         if (afterRewarded is int a) s.Remote["AftRewIntShowGap"] = a;
@@ -117,14 +117,14 @@ public sealed class RemoteConfigRelayTests
     [Fact]
     public void After_a_time_out_without_an_id_the_failure_is_applied_and_reported_as_cached_in_the_next_run()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var s = new Services().Bind(echoProperties: true);
         KorvaneSDK.SendSDKEvent(Delivered, KorvaneSDK.NO_FILTER_KEY, false);
         Assert.Equal("completed False", s.Journal[^2]);
         Assert.Equal(["LOCAL_CONFIG", "Failed"], s.ConfigTag!.Values.Take(2));
-        run.Host.SetPaused(true);
+        run.SetPaused(true);
 
-        run.Start();
+        run.Restart();
         s = new Services().Bind();
         s.Remote["ConfigID"] = "cfg-10";
         KorvaneSDK.SendSDKEvent(Delivered, KorvaneSDK.NO_FILTER_KEY, true);
@@ -134,7 +134,8 @@ public sealed class RemoteConfigRelayTests
     [Fact]
     public void When_a_step_fails_both_completion_sends_still_happen_and_the_failure_is_logged()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("Remote configuration could not be applied in full");
         var s = new Services().Listen(); // nothing bound: the remote-config getters are missing
 
         KorvaneSDK.SendSDKEvent(Delivered, KorvaneSDK.NO_FILTER_KEY, true);
@@ -146,7 +147,8 @@ public sealed class RemoteConfigRelayTests
     [Fact]
     public void A_failing_listener_of_the_data_send_does_not_keep_the_other_listeners_waiting()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("quality tracking broke");
         var s = new Services().Bind();
         KorvaneSDK.AddListener(Completed, _ => throw new InvalidOperationException("quality tracking broke"), 0);
         bool gameStarted = false;

@@ -13,11 +13,11 @@ public sealed class SDKConfigTests
         Key.STR_INGAME_ADS_API_KEY_IOS, Key.STR_INGAME_ADS_API_KEY_ANDROID,
     ];
 
+    // Built-in settings values (the ad request gaps are checked where failed loads are retried).
     public static TheoryData<Key, object?> BuiltIn => new()
     {
         { Key.INT_INTERSTITIAL_SHOW_GAP, 30 },
         { Key.INT_INTERSTITIAL_SHOW_GAP_AFTER_REWARDED, 30 },
-        { Key.ARRAY_INT_AD_REQUEST_GAPS, new[] { 1, 2, 4, 8, 16, 32, 64 } },
         { Key.COLOR_BANNER_BACKGROUND_COLOR, new Color(1f, 1f, 1f, 1f) },
         { Key.STR_MEDIATION_URL_TERMS_OF_SERVICE, "" },
         { Key.STR_MEDIATION_ATT_DESCR_EN, "Please allow for personalized advertisement and game experience" },
@@ -35,14 +35,14 @@ public sealed class SDKConfigTests
     [MemberData(nameof(BuiltIn))]
     public void Keys_answer_their_built_in_defaults(Key key, object? expected)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.Equal(expected, SDKConfig.GetConfig(key));
     }
 
     [Fact]
     public void Every_key_but_the_goal_and_alternative_ad_keys_is_present_and_account_values_have_their_form()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Key[] absent = [Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, Key.STR_ALT_INGAME_ADS_APP_KEY_IOS, Key.STR_ALT_INGAME_ADS_APP_ID_IOS, Key.STR_ALT_INGAME_ADS_APP_KEY_ANDROID, Key.STR_ALT_INGAME_ADS_APP_ID_ANDROID];
         Assert.Equal(48, Enum.GetValues<Key>().Length);
         foreach (var key in Enum.GetValues<Key>())
@@ -65,7 +65,7 @@ public sealed class SDKConfigTests
     [Fact]
     public void Absent_null_and_wrongly_typed_values_are_told_apart()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.Null(SDKConfig.GetConfigSafe(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS));
         Assert.Same(Fallback, SDKConfig.GetSpecialFormattedConfigSafe(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, Fallback));
         Assert.True(SDKConfig.GetConfigSafe(Key.BOOL_SHOW_BANNER_AUTOMATICALLY, true));
@@ -80,13 +80,13 @@ public sealed class SDKConfigTests
     [Fact]
     public void A_value_set_at_run_time_lasts_for_the_run_only()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         SDKConfig.SetConfig(Key.INT_INTERSTITIAL_SHOW_GAP, 45);
         SDKConfig.SetConfig(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "x=5");
         Assert.Equal(45, SDKConfig.GetConfig(Key.INT_INTERSTITIAL_SHOW_GAP));
         Assert.Equal("x=5", SDKConfig.GetConfig(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS));
 
-        run.Start();
+        run.Restart();
         Assert.Equal(30, SDKConfig.GetConfig(Key.INT_INTERSTITIAL_SHOW_GAP));
         Assert.Null(SDKConfig.GetConfigSafe(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS));
     }
@@ -108,7 +108,7 @@ public sealed class SDKConfigTests
     [MemberData(nameof(SpecialTexts))]
     public void Special_formatted_values_split_into_pairs_in_text_order(string? text, string[]? pairs)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         SDKConfig.SetConfig(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, text);
         var result = SDKConfig.GetSpecialFormattedConfigSafe(Key.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, Fallback);
         if (pairs == null) Assert.Same(Fallback, result);
@@ -121,7 +121,7 @@ public sealed class SDKConfigTests
     [InlineData("a=1&&b=2")]
     public void A_special_formatted_piece_without_an_equals_sign_fails(string text)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         SDKConfig.SetConfig(Key.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, text);
         Assert.Throws<FormatException>(() => SDKConfig.GetSpecialFormattedConfigSafe(Key.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, Fallback));
         Assert.Equal(text, SDKConfig.GetConfig(Key.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS));
@@ -132,7 +132,7 @@ public sealed class SDKConfigTests
     [Fact]
     public void Secrets_ship_empty_and_are_masked_on_screen()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         foreach (var key in Secrets)
         {
             Assert.Equal("", SDKConfig.GetConfig(key));
@@ -154,9 +154,7 @@ public sealed class SDKConfigTests
     {
         const string secret = "feedfacefeedfacefeedfacefeedfacefeedface";
         const string fromVariable = "0123456789ABCDEF0123456789ABCDEF0123456789ABCDEF0123456789ABCDEF0123456789ABCDEF01234567";
-        using var run = new StoreRun();
-        Directory.CreateDirectory(run.DataPath);
-        File.WriteAllText(Path.Combine(run.DataPath, SDKConfig.SettingsFileName), $$"""
+        string settings = $$"""
             {
               // real account values of this build
               "STR_PRODUCT_ANALYTICS_SECRET_KEY_ANDROID": "{{secret}}",
@@ -167,12 +165,12 @@ public sealed class SDKConfigTests
               "1": "by number",
               "STR_APP_NAME_EN": 7,
             }
-            """);
+            """;
         string variable = SDKConfig.VariablePrefix + nameof(Key.STR_INGAME_ADS_API_KEY_ANDROID);
         Environment.SetEnvironmentVariable(variable, fromVariable);
         try
         {
-            run.Start();
+            using var run = SdkRuns.Boot(() => File.WriteAllText(Path.Combine(Application.PersistentDataPath, SDKConfig.SettingsFileName), settings));
             Assert.Equal(secret, SDKConfig.GetConfig(Key.STR_PRODUCT_ANALYTICS_SECRET_KEY_ANDROID));
             Assert.Equal(fromVariable, SDKConfig.GetConfig(Key.STR_INGAME_ADS_API_KEY_ANDROID));
             Assert.Equal("abcdef012", SDKConfig.GetConfig(Key.STR_MEDIATION_APP_KEY_ANDROID));
@@ -192,17 +190,17 @@ public sealed class SDKConfigTests
     [Fact]
     public void The_settings_file_can_be_named_by_a_variable_and_an_unreadable_one_leaves_the_built_in_values()
     {
-        using var run = new StoreRun();
         string file = Path.Combine(Path.GetTempPath(), "sdk-settings-" + Guid.NewGuid().ToString("N") + ".json");
         Environment.SetEnvironmentVariable(SDKConfig.SettingsFileVariable, file);
         try
         {
             File.WriteAllText(file, """{"STR_SOCIAL_CLIENT_TOKEN": "0123456789abcdef0123456789abcdef"}""");
-            run.Start();
+            using var run = SdkRuns.Boot();
+            run.ExpectLogged("could not be read (JsonReaderException)");
             Assert.Equal("0123456789abcdef0123456789abcdef", SDKConfig.GetConfig(Key.STR_SOCIAL_CLIENT_TOKEN));
 
             File.WriteAllText(file, """{"STR_SOCIAL_CLIENT_TOKEN": "0123456789abcdef0123456789abcdef" """);
-            run.Start();
+            run.Restart();
             Assert.Equal("", SDKConfig.GetConfig(Key.STR_SOCIAL_CLIENT_TOKEN));
             Assert.Single(run.Log.Errors);
             Assert.DoesNotContain("0123456789abcdef", run.Log.Errors.Single());
@@ -222,7 +220,7 @@ public sealed class SDKConfigTests
     [InlineData("Key Id,A,B\rk1,1,2\r\r,9,9")]
     public void A_table_gives_its_rows_by_key_id_whatever_the_line_ends(string csv)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var rows = CSVParser.ParseAsCSV(csv)!;
         var row = Assert.Single(rows);
         Assert.Equal("k1", row.Key);
@@ -232,7 +230,7 @@ public sealed class SDKConfigTests
     [Fact]
     public void Cells_are_taken_as_they_stand_and_the_key_column_may_be_anywhere()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var rows = CSVParser.ParseAsCSV("Name, Note ,Key Id\n\"x\", a b ,k\nonly one\n,,\nshort,\nlong,1,k2,extra")!;
         Assert.Equal(["k", "k2"], rows.Keys);
         Assert.Equal("\"x\"", rows["k"]["Name"]);
@@ -246,7 +244,8 @@ public sealed class SDKConfigTests
     [InlineData("key id,A,B\nk,1,2")]
     public void A_table_without_the_key_column_or_with_too_few_columns_is_rejected(string csv)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("Missing Headers! Be sure Key Id header exist");
         Assert.Empty(CSVParser.ParseAsCSV(csv)!);
         Assert.Equal(["Missing Headers! Be sure Key Id header exist"], run.Log.Errors);
     }
@@ -256,7 +255,8 @@ public sealed class SDKConfigTests
     [InlineData("")]
     public void Empty_content_gives_nothing(string? csv)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("Parse CSV Content failed! Content can not be empty!");
         Assert.Null(CSVParser.ParseAsCSV(csv));
         Assert.Equal(["Parse CSV Content failed! Content can not be empty!"], run.Log.Errors);
     }
@@ -267,14 +267,14 @@ public sealed class SDKConfigTests
     [InlineData("Key Id,A,B\nk,1,2\nk,3,4")]
     public void A_short_row_a_repeated_column_or_a_repeated_key_fails(string csv)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.ThrowsAny<Exception>(() => CSVParser.ParseAsCSV(csv));
     }
 
     [Fact]
     public void A_file_is_read_by_its_byte_order_mark()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         string path = Path.Combine(run.DataPath, "table.csv");
         File.WriteAllText(path, "Key Id,A,B\nk,é,2", new System.Text.UnicodeEncoding(false, true));
         Assert.Equal("é", CSVParser.ParseAsCSV(new FileInfo(path))!["k"]["A"]);

@@ -49,7 +49,7 @@ public sealed class TouchTrackingTests
     [Theory, MemberData(nameof(Gestures))]
     public void Touch_down_and_up_follow_the_last_touch_of_each_frame(P[][] frames, string[] expected)
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var touches = new ScriptedTouches();
         TouchTrackingUtility.TouchSource = touches;
         using var tracked = new Tracked();
@@ -57,7 +57,7 @@ public sealed class TouchTrackingTests
         foreach (var frame in frames)
         {
             touches.Frame = frame;
-            run.Host.Step();
+            run.Step();
         }
 
         Assert.Equal(expected, tracked.Events);
@@ -66,21 +66,21 @@ public sealed class TouchTrackingTests
     [Fact]
     public void The_tracker_lives_on_its_own_persistent_object_and_reads_nothing_by_default()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var host = GameObject.Find("~TouchTrackingInstance");
         Assert.NotNull(host);
         Assert.True(host.SurvivesSceneLoad);
         Assert.NotNull(host.GetComponent<TouchTrackingUtility>());
 
         using var tracked = new Tracked();
-        run.Host.Step(10);
+        run.Step(10);
         Assert.Empty(tracked.Events);
     }
 
     [Fact]
     public void A_subscriber_added_twice_runs_twice_and_each_removal_takes_one()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var touches = new ScriptedTouches();
         TouchTrackingUtility.TouchSource = touches;
         int calls = 0;
@@ -89,11 +89,11 @@ public sealed class TouchTrackingTests
         TouchTrackingUtility.TouchDownTracked += onDown;
 
         touches.Frame = [P.Began];
-        run.Host.Step();
+        run.Step();
         TouchTrackingUtility.TouchDownTracked -= onDown;
-        run.Host.Step();
+        run.Step();
         TouchTrackingUtility.TouchDownTracked -= onDown;
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal(3, calls);
     }
@@ -101,14 +101,14 @@ public sealed class TouchTrackingTests
     [Fact]
     public void Subscribing_from_many_threads_at_once_loses_nobody()
     {
-        using var run = new SdkRun();
+        using var run = SdkRuns.Boot();
         var touches = new ScriptedTouches();
         TouchTrackingUtility.TouchSource = touches;
         int calls = 0;
         Parallel.For(0, 200, _ => TouchTrackingUtility.TouchUpTracked += n => Interlocked.Increment(ref calls));
 
         touches.Frame = [P.Ended];
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal(200, calls);
     }

@@ -11,9 +11,9 @@ public sealed class UserDataTests
 
     private static void WriteFile(string path, string text) => File.WriteAllBytes(path, Utf16.GetBytes(text));
 
-    private static void EndFrameAndWait(StoreRun run)
+    private static void EndFrameAndWait(HeadlessHost run)
     {
-        run.Host.Step();
+        run.Step();
         UserData.WaitForPendingWrites();
     }
 
@@ -46,7 +46,7 @@ public sealed class UserDataTests
     [MemberData(nameof(Values))]
     public void Each_kind_of_value_is_written_exactly_and_comes_back_after_a_restart(string key, object? value, string text, Type? kindAfterRestart)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save<object?>(key, value);
         EndFrameAndWait(run);
 
@@ -54,7 +54,7 @@ public sealed class UserDataTests
         Assert.Equal([0x7B, 0x00], bytes[..2]);
         Assert.Equal($"{{\"{key}\":{text}}}", run.FileText());
 
-        run.Start();
+        run.Restart();
         Assert.True(UserData.HasKey(key));
         object? back = UserData.Load<object?>(key);
         Assert.Equal(kindAfterRestart, back?.GetType());
@@ -72,7 +72,7 @@ public sealed class UserDataTests
     [Fact]
     public void The_file_is_one_compact_object_with_every_key_and_arrays_come_back_as_arrays()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save("a", 1);
         UserData.Save("b", "x y");
         UserData.Save("list", new[] { 1, 2, 3 });
@@ -84,7 +84,7 @@ public sealed class UserDataTests
         Assert.Equal(text.Length, text.Replace(" ", "").Length + 1); // the only space is the one inside "x y"
         Assert.Contains("\"list\":[1,2,3]", text);
 
-        run.Start();
+        run.Restart();
         Assert.IsType<JsonArray>(UserData.Load<object>("list"));
         Assert.Equal([1, 2, 3], UserData.Load("list", Array.Empty<int>()));
         Assert.Equal([1L, 2L, 3L], UserData.Load("list", new List<long>()));
@@ -93,10 +93,7 @@ public sealed class UserDataTests
     [Fact]
     public void A_file_with_a_byte_order_mark_is_read_in_the_encoding_it_names()
     {
-        using var run = new StoreRun();
-        Directory.CreateDirectory(run.DataPath);
-        File.WriteAllText(run.FilePath, "{\"k\":\"é\"}", new UTF8Encoding(true));
-        run.Start();
+        using var run = SdkRuns.Boot(() => File.WriteAllText(SdkRuns.UserDataFile, "{\"k\":\"é\"}", new UTF8Encoding(true)));
         Assert.Equal("é", UserData.Load<string>("k"));
         Assert.Empty(run.Log.Errors);
     }
@@ -126,7 +123,7 @@ public sealed class UserDataTests
     [MemberData(nameof(Conversions))]
     public void A_load_with_a_default_converts_the_stored_value(object stored, Func<object?> load, object expected)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save("v", stored);
         Assert.Equal(expected, load());
     }
@@ -146,7 +143,7 @@ public sealed class UserDataTests
     [MemberData(nameof(LoadErrors))]
     public void A_value_that_cannot_be_read_as_asked_fails_to_the_caller_and_stays_stored(object? stored, Action load, Type error)
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save("v", stored);
         Assert.Throws(error, load);
         Assert.Equal(stored, UserData.Load<object?>("v"));
@@ -155,7 +152,7 @@ public sealed class UserDataTests
     [Fact]
     public void Missing_keys_answer_their_defaults_and_a_stored_null_reads_as_zero_or_empty()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.False(UserData.HasKey("x"));
         Assert.Equal(-1, UserData.Load("x", -1));
         Assert.Equal("d", UserData.Load("x", "d"));
@@ -178,7 +175,7 @@ public sealed class UserDataTests
     [Fact]
     public void Taking_a_value_over_from_the_preferences_happens_once_per_key_and_run()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         PlayerPrefs.SetInt("p", 7);
         PlayerPrefs.SetString("t", "from prefs");
         Assert.Equal(7, UserData.Load("p", 0, tryPreferencesFirst: true));
@@ -189,7 +186,7 @@ public sealed class UserDataTests
         Assert.Equal(7, UserData.Load("p", 0, tryPreferencesFirst: true));
         EndFrameAndWait(run);
 
-        run.Start();
+        run.Restart();
         Assert.Equal(7, UserData.Load("p", 0));
         Assert.Equal(1.5f, UserData.Load("f", 0f));
         Assert.Equal(9, UserData.Load("p", 0, tryPreferencesFirst: true)); // a new run takes it over again
@@ -200,7 +197,7 @@ public sealed class UserDataTests
     [Fact]
     public void Altering_callbacks_run_in_order_at_every_save_even_of_the_same_value()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var seen = new List<string>();
         Action<object?> first = v => seen.Add("first " + v);
         Action<object?> second = v => seen.Add("second " + v);
@@ -223,7 +220,7 @@ public sealed class UserDataTests
     [Fact]
     public void A_failing_altering_callback_reaches_the_caller_but_the_value_is_stored_and_written()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.AddAlteringCallback("k", _ => throw new InvalidOperationException("callback broke"));
         Assert.Throws<InvalidOperationException>(() => UserData.Save("k", 5));
         Assert.Equal(5, UserData.Load("k", 0));
@@ -237,7 +234,7 @@ public sealed class UserDataTests
     [Fact]
     public void Many_saves_in_one_frame_make_one_write_at_the_end_of_that_frame_and_a_quiet_frame_none()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         for (int i = 0; i < 10; i++) UserData.Save("k" + i, i);
         Assert.False(File.Exists(run.FilePath));
 
@@ -245,7 +242,7 @@ public sealed class UserDataTests
         Assert.Equal(1, UserData.CompletedWrites);
         Assert.Equal(10, JsonNode.Parse(run.FileText())!.AsObject().Count);
 
-        run.Host.Step(3);
+        run.Step(3);
         UserData.WaitForPendingWrites();
         Assert.Equal(1, UserData.CompletedWrites);
     }
@@ -256,15 +253,15 @@ public sealed class UserDataTests
     [MemberData(nameof(ForcingChanges))]
     public void A_save_is_on_disk_when_the_app_loses_focus_pauses_or_quits(string change)
     {
-        using var run = new StoreRun().Start();
-        run.Host.Step();
+        using var run = SdkRuns.Boot();
+        run.Step();
         UserData.Save("k", "now");
         switch (change)
         {
-            case "focus lost": run.Host.SetFocus(false); break;
-            case "paused": run.Host.SetPaused(true); break;
+            case "focus lost": run.SetFocus(false); break;
+            case "paused": run.SetPaused(true); break;
             case "forced from code": UserData.ForceSyncSaveData(); break;
-            case "quit": run.Host.Dispose(); break;
+            case "quit": run.Stop(); break;
         }
         Assert.Equal("{\"k\":\"now\"}", run.FileText());
     }
@@ -272,7 +269,7 @@ public sealed class UserDataTests
     [Fact]
     public void A_save_while_a_write_runs_is_written_after_it_and_writers_still_waiting_give_up()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         using var inside = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         int writers = 0;
@@ -284,12 +281,12 @@ public sealed class UserDataTests
         };
 
         UserData.Save("k", 1);
-        run.Host.Step();
+        run.Step();
         Assert.True(inside.Wait(TimeSpan.FromSeconds(10)));
         UserData.Save("k", 2);
-        run.Host.Step(); // a second writer waits for the lock...
+        run.Step(); // a second writer waits for the lock...
         UserData.Save("k", 3);
-        run.Host.Step(); // ...and gives up for this third one
+        run.Step(); // ...and gives up for this third one
         release.Set();
         UserData.WaitForPendingWrites();
         Thread.Sleep(50); // the cancelled writer has nothing left to do but must not write
@@ -302,16 +299,16 @@ public sealed class UserDataTests
     [Fact]
     public void Saves_from_many_threads_all_reach_the_file()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
         {
             for (int i = 0; i < 200; i++) UserData.Save($"t{t}_{i % 20}", i);
         })).ToList();
         threads.ForEach(t => t.Start());
-        while (threads.Any(t => t.IsAlive)) run.Host.Step();
-        run.Host.SetPaused(true);
+        while (threads.Any(t => t.IsAlive)) run.Step();
+        run.SetPaused(true);
 
-        run.Start();
+        run.Restart();
         for (int t = 0; t < 8; t++)
             for (int k = 0; k < 20; k++)
                 Assert.Equal(180 + k, UserData.Load($"t{t}_{k}", -1));
@@ -322,14 +319,14 @@ public sealed class UserDataTests
     [Fact]
     public void A_write_that_never_finished_leaves_the_previous_file_in_force()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save("consent", true);
         UserData.ForceSyncSaveData();
         run.Stop();
 
         // The app died while writing: a part of the new contents sits in the temporary file.
         WriteFile(run.FilePath + ".tmp", "{\"consent\":fal");
-        run.Start();
+        run.Restart();
 
         Assert.True(UserData.Load("consent", false));
         Assert.False(File.Exists(run.FilePath + ".tmp"));
@@ -349,11 +346,8 @@ public sealed class UserDataTests
     [MemberData(nameof(DamagedFiles))]
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_store_starts_empty(string what, byte[] bytes)
     {
-        using var run = new StoreRun();
-        Directory.CreateDirectory(run.DataPath);
-        File.WriteAllBytes(run.FilePath, bytes);
-
-        run.Start();
+        using var run = SdkRuns.Boot(() => File.WriteAllBytes(SdkRuns.UserDataFile, bytes));
+        run.ExpectLogged("could not be read");
 
         Assert.False(UserData.HasKey("USER_CONSENT"), what);
         Assert.Equal(bytes, File.ReadAllBytes(run.FilePath + ".corrupt"));
@@ -366,7 +360,8 @@ public sealed class UserDataTests
     [Fact]
     public void A_damaged_file_gives_way_to_the_contents_of_the_write_before()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("could not be read");
         UserData.Save("k", 1);
         UserData.ForceSyncSaveData();
         UserData.Save("k", 2);
@@ -374,7 +369,7 @@ public sealed class UserDataTests
         run.Stop();
         File.WriteAllBytes(run.FilePath, [0x7B, 0x00, 0x22]);
 
-        run.Start();
+        run.Restart();
 
         Assert.Equal(1, UserData.Load("k", 0));
         Assert.Contains(run.Log.Errors, e => e.Contains("restored"));
@@ -385,10 +380,7 @@ public sealed class UserDataTests
     [InlineData("null")]
     public void An_empty_file_or_the_text_null_starts_empty_without_a_word(string text)
     {
-        using var run = new StoreRun();
-        Directory.CreateDirectory(run.DataPath);
-        WriteFile(run.FilePath, text);
-        run.Start();
+        using var run = SdkRuns.Boot(() => WriteFile(SdkRuns.UserDataFile, text));
         Assert.False(UserData.HasKey("k"));
         Assert.Empty(run.Log.Errors);
         Assert.False(File.Exists(run.FilePath + ".corrupt"));
@@ -397,7 +389,8 @@ public sealed class UserDataTests
     [Fact]
     public void A_write_that_fails_is_logged_and_the_next_one_writes_everything()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("User data could not be written");
         UserData.Save("a", 1);
         Directory.CreateDirectory(run.FilePath + ".tmp"); // the temporary file cannot be created
         UserData.ForceSyncSaveData();
@@ -415,7 +408,7 @@ public sealed class UserDataTests
     [Fact]
     public void Deleting_the_user_data_is_not_undone_by_a_write_that_was_running()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         UserData.Save("k", 1);
         UserData.ForceSyncSaveData();
         PlayerPrefs.SetInt("level", 4);
@@ -426,7 +419,7 @@ public sealed class UserDataTests
             Thread.Sleep(300);
         };
         UserData.Save("k", 2);
-        run.Host.Step();
+        run.Step();
         Assert.True(inside.Wait(TimeSpan.FromSeconds(10)));
 
         typeof(UserData).GetMethod("DeleteUserData", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null);
@@ -438,7 +431,7 @@ public sealed class UserDataTests
         Assert.True(GameLoop.QuitRequested);
 
         UserData.Save("late", 3);
-        run.Host.SetFocus(false);
+        run.SetFocus(false);
         UserData.WaitForPendingWrites();
         Assert.False(File.Exists(run.FilePath));
     }
@@ -448,14 +441,14 @@ public sealed class UserDataTests
     [Fact]
     public void Session_values_answer_a_stored_null_and_are_gone_in_the_next_run()
     {
-        using var run = new StoreRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.Equal(5, UserSessionData.GetUserSessionValue("c", 5));
         UserSessionData.SetUserSessionValue("c", null);
         Assert.Null(UserSessionData.GetUserSessionValue("c", 5));
         UserSessionData.SetUserSessionValue("d", 3);
-        run.Host.SetPaused(true);
+        run.SetPaused(true);
 
-        run.Start();
+        run.Restart();
         Assert.Equal(-1, UserSessionData.GetUserSessionValue("d", -1));
         Assert.False(UserData.HasKey("d"));
     }

@@ -30,18 +30,18 @@ public sealed class AdLoadingTests
     private static List<string> Names(List<(string Name, object? Data)> heard) => heard.Select(h => h.Name).ToList();
 
     /// <summary>The wrapper's own analytics events of a format, without the opportunities and starts that app tracking sends.</summary>
-    private static List<string> WrapperEvents(SdkHost run, string prefix) =>
+    private static List<string> WrapperEvents(HeadlessHost run, string prefix) =>
         run.AnalyticNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !n.EndsWith("_OPP", StringComparison.Ordinal)
             && !n.EndsWith(KorvaneAppTracking.AD_START_EVENT_SUFFIX, StringComparison.Ordinal)).ToList();
 
     /// <summary>Seconds of frames until the mediation is asked for one more load of the kind.</summary>
-    private static double SecondsUntilNext(SdkHost run, string loadCall)
+    private static double SecondsUntilNext(HeadlessHost run, string loadCall)
     {
         var m = run.Mediation();
         int before = m.Records.Calls(loadCall).Count;
-        double start = run.Host.Clock;
-        run.Host.RunUntil(() => m.Records.Calls(loadCall).Count > before, 100, loadCall);
-        return run.Host.Clock - start;
+        double start = run.Clock;
+        run.RunUntil(() => m.Records.Calls(loadCall).Count > before, 100, loadCall);
+        return run.Clock - start;
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class AdLoadingTests
         var heard = run.Listen(InterstitialEvents);
         m.CompleteLoad(AdFormat.Interstitial);
         KorvaneSDK.ShowInterstitialAdGapless("NoTouch");
-        run.Host.Step();
+        run.Step();
         m.ClickAd();
         m.Close();
 
@@ -144,11 +144,11 @@ public sealed class AdLoadingTests
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
         run.ShowRewarded("HighFive");
-        run.Host.Step();
+        run.Step();
         m.ClickAd();
         int analyticsBeforeClose = run.Analytics.Count;
-        run.Host.WatchRewardedAdToTheEnd();
-        run.Host.RunFor(3);
+        run.WatchRewardedAdToTheEnd();
+        run.RunFor(3);
 
         Assert.Equal(
         [
@@ -172,11 +172,11 @@ public sealed class AdLoadingTests
     {
         using var run = AdsRun.Start(AdsRun.With(m => m with { RewardTiming = timing, LateRewardDelaySeconds = 0.5 }));
         var heard = run.Listen(RewardedEvents);
-        run.Host.RunUntilAdLoaded(AdFormat.Rewarded);
-        run.Host.RunFor(1);
+        run.RunUntilAdLoaded(AdFormat.Rewarded);
+        run.RunFor(1);
         KorvaneSDK.ShowRewardedAd("RewardedChest");
-        run.Host.WatchRewardedAdToTheEnd();
-        run.Host.RunFor(5);
+        run.WatchRewardedAdToTheEnd();
+        run.RunFor(5);
         Assert.Equal([("RewardedChest", true)], heard.Results());
     }
 
@@ -192,9 +192,9 @@ public sealed class AdLoadingTests
         run.ShowRewarded("FlickMatchRewarded");
         m.CloseWithLateReward();
         Assert.Empty(heard.Results()); // waits for the reward
-        run.Host.RunFor(after);
+        run.RunFor(after);
         m.DeliverLateReward();
-        run.Host.RunFor(3);
+        run.RunFor(3);
         Assert.Equal([("FlickMatchRewarded", earned)], heard.Results());
         // The late reward is still announced as a reward, in or out of the window.
         Assert.Single(heard, h => h.Name == AdEvents.Rewarded.ON_AD_RECEIVED_REWARD_EVENT);
@@ -207,11 +207,11 @@ public sealed class AdLoadingTests
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
         run.ShowRewarded("HighFive");
-        run.Host.RunFor(3.5);
+        run.RunFor(3.5);
         Assert.True(m.Overlay!.PressClose());
-        run.Host.RunFor(KorvaneMediation.LATE_REWARD_GRACE_SECONDS + 0.1);
+        run.RunFor(KorvaneMediation.LATE_REWARD_GRACE_SECONDS + 0.1);
         Assert.Equal([("HighFive", false)], heard.Results());
-        run.Host.RunFor(5);
+        run.RunFor(5);
         Assert.Single(heard.Results());
         Assert.DoesNotContain(AdEvents.Rewarded.ON_AD_RECEIVED_REWARD_EVENT, Names(heard));
     }
@@ -223,14 +223,14 @@ public sealed class AdLoadingTests
         var m = run.Mediation();
         var heard = run.Listen(RewardedEvents);
         run.ShowRewarded("First");
-        run.Host.RunFor(0.95);
+        run.RunFor(0.95);
         m.Close();
         m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(0.1);
+        run.RunFor(0.1);
         KorvaneSDK.ShowRewardedAd("Second");
         Assert.Equal([("First", false)], heard.Results());
         m.Close(rewardEarned: true);
-        run.Host.RunFor(3);
+        run.RunFor(3);
         Assert.Equal([("First", false), ("Second", true)], heard.Results());
     }
 
@@ -240,12 +240,12 @@ public sealed class AdLoadingTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         m.CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
+        run.RunFor(1);
         m.FailNextShow(AdFormat.Rewarded);
         var heard = run.Listen(RewardedEvents);
         var errors = run.Listen(Internal.AD_ERROR);
         KorvaneSDK.ShowRewardedAd("3MoreKeys");
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal([AdEvents.Rewarded.ON_AD_LOAD_REQUESTED, AdEvents.Rewarded.ON_AD_DISPLAY_FAILED_EVENT, AdEvents.RewardHandling.ON_REWARDED_RESULTED], Names(heard));
         Assert.Equal([("3MoreKeys", false)], heard.Results());
@@ -255,7 +255,7 @@ public sealed class AdLoadingTests
         var (name, parameters) = ((string, IDictionary<string, object?>))errors.Single().Data!;
         Assert.Equal("AD_REW_SHOW_ERROR", name);
         Assert.Equal(failure.AdInfo.AdNetwork, parameters["adNetwork"]);
-        run.Host.RunFor(3);
+        run.RunFor(3);
         Assert.Single(heard.Results());
     }
 
@@ -270,7 +270,7 @@ public sealed class AdLoadingTests
         var errors = run.Listen(Internal.AD_ERROR);
         int loads = m.Records.Calls("LoadInterstitial").Count;
         KorvaneSDK.ShowInterstitialAdGapless("NoTouch");
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal(loads + 1, m.Records.Calls("LoadInterstitial").Count);
         Assert.Equal([AdEvents.Interstitial.ON_AD_LOAD_REQUESTED, AdEvents.Interstitial.ON_AD_DISPLAY_FAILED_EVENT], Names(heard));
@@ -292,7 +292,7 @@ public sealed class AdLoadingTests
         var heard = run.Listen(BannerEvents);
         var impressions = run.Listen(AdEvents.ON_IMPRESSION_DATA_READY);
         m.CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
         Assert.True(m.Banner.PressAd());
 
         Assert.Equal([Internal.AD_BANNER_START, AdEvents.Banner.ON_AD_REVENUE_PAID_EVENT, AdEvents.Banner.ON_AD_LOADED_EVENT, AdEvents.Banner.ON_AD_CLICKED_EVENT], Names(heard));

@@ -29,14 +29,14 @@ public sealed class AdShowRuleTests
         using var run = AdsRun.Start();
         var heard = run.Listen(ShowEvents);
         run.LoadBoth();
-        run.Host.RunFor(10);
+        run.RunFor(10);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
 
         KorvaneSDK.ShowInterstitialAd();
         Assert.Equal([Internal.AD_INT_OPP, Internal.AD_INT_G_OPP], Names(heard));
         Assert.Null(run.Mediation().Overlay);
 
-        run.Host.RunFor(20.1);
+        run.RunFor(20.1);
         Assert.Equal(Internal.AD_INT_M_OPP, Names(heard)[^1]);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
         heard.Clear();
@@ -56,7 +56,7 @@ public sealed class AdShowRuleTests
     public void With_the_gap_over_and_nothing_loaded_a_request_is_only_an_opportunity()
     {
         using var run = AdsRun.Start();
-        run.Host.RunFor(31);
+        run.RunFor(31);
         var heard = run.Listen(ShowEvents);
         KorvaneSDK.ShowInterstitialAd("LevelEnd");
         Assert.Equal([Internal.AD_INT_OPP], Names(heard));
@@ -68,7 +68,7 @@ public sealed class AdShowRuleTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         m.CompleteLoad(AdFormat.Interstitial);
-        run.Host.RunFor(31);
+        run.RunFor(31);
         KorvaneSDK.ShowInterstitialAd();
         m.Close();
         m.CompleteLoad(AdFormat.Interstitial);
@@ -87,7 +87,7 @@ public sealed class AdShowRuleTests
     {
         using var run = AdsRun.Start();
         var m = run.Mediation();
-        run.Host.RunFor(1.1);
+        run.RunFor(1.1);
         m.CompleteLoad(AdFormat.Rewarded);
         var heard = run.Listen([.. ShowEvents, KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED]);
         KorvaneSDK.ShowRewardedAd("HighFive");
@@ -96,12 +96,12 @@ public sealed class AdShowRuleTests
         m.CompleteLoad(AdFormat.Rewarded);
         heard.Clear();
 
-        run.Host.RunFor(0.5);
+        run.RunFor(0.5);
         KorvaneSDK.ShowRewardedAd("BidBoss");
         Assert.Equal([Internal.AD_REW_OPP], Names(heard));
         Assert.Null(m.Overlay);
 
-        run.Host.RunFor(0.6);
+        run.RunFor(0.6);
         KorvaneSDK.ShowRewardedAd("BidBoss");
         Assert.Equal([Internal.AD_REW_OPP, Internal.AD_REW_OPP, Internal.AD_REW_START, Rewarded.ON_JUST_BEFORE_AD_START], Names(heard));
         Assert.Equal("BidBoss", ((KorvaneAdInfo)heard[2].Data!).ImpressionSource);
@@ -115,12 +115,12 @@ public sealed class AdShowRuleTests
         using var run = AdsRun.Start(beforeStartup: () => Gaps(10, 40, resetAfterRewarded));
         var m = run.Mediation();
         run.LoadBoth();
-        run.Host.RunFor(5);
+        run.RunFor(5);
         KorvaneSDK.ShowRewardedAd("3MoreKeys");
         m.Close(rewardEarned: true);
-        run.Host.RunFor(wait - 0.5);
+        run.RunFor(wait - 0.5);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
-        run.Host.RunFor(1);
+        run.RunFor(1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
         KorvaneSDK.ShowInterstitialAd();
         Assert.Equal(AdFormat.Interstitial, m.Overlay?.Format);
@@ -132,16 +132,16 @@ public sealed class AdShowRuleTests
         using var run = AdsRun.Start(AdsRun.WithRemoteConfig(AdsRun.Scripted, delaySeconds: 8,
                 (KorvaneMediation.REMOTE_INTERSTITIAL_GAP, "45"), (KorvaneMediation.REMOTE_INTERSTITIAL_GAP_AFTER_REWARDED, "50")),
             beforeStartup: () => Gaps(5, 5));
-        run.Host.RunUntil(() => !KorvaneSDK.IsInterstitialInGap(), 6, "the start-up gap to end");
+        run.RunUntil(() => !KorvaneSDK.IsInterstitialInGap(), 6, "the start-up gap to end");
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED));
 
-        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
+        run.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
         Assert.True(KorvaneSDK.IsInterstitialInGap());
         Assert.Equal(45, KorvaneSDK.GetInterstitialGapDuration());
         Assert.Equal(50, KorvaneSDK.GetInterstitialGapDurationAfterRewarded());
-        run.Host.RunFor(44.5);
+        run.RunFor(44.5);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
-        run.Host.RunFor(1);
+        run.RunFor(1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
     }
 
@@ -149,11 +149,11 @@ public sealed class AdShowRuleTests
     public void Remote_gaps_that_come_during_a_gap_end_it_at_the_new_length_from_its_start()
     {
         using var run = AdsRun.Start(AdsRun.WithRemoteConfig(AdsRun.Scripted, delaySeconds: 2, (KorvaneMediation.REMOTE_INTERSTITIAL_GAP, "12")));
-        double initialised = run.Host.Clock;
-        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
-        run.Host.RunFor(initialised + 11.5 - run.Host.Clock);
+        double initialised = run.Clock;
+        run.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 5, "the remote configuration");
+        run.RunFor(initialised + 11.5 - run.Clock);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
-        run.Host.RunFor(1);
+        run.RunFor(1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
     }
 
@@ -162,21 +162,21 @@ public sealed class AdShowRuleTests
     {
         using var run = AdsRun.Start(beforeStartup: () => Gaps(30, 30));
         var m = run.Mediation();
-        run.Host.RunFor(5);
+        run.RunFor(5);
         KorvaneSDK.SetInterstitialGapDurationAfterRewarded(8);
         Assert.True(KorvaneSDK.IsInterstitialInGap()); // the start-up gap counts as an interstitial's
         KorvaneSDK.SetInterstitialGapDuration(6);
-        run.Host.RunFor(1.1);
+        run.RunFor(1.1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
 
         m.CompleteLoad(AdFormat.Rewarded);
         KorvaneSDK.ShowRewardedAd("RewardedChest");
         m.Close();
-        run.Host.RunFor(2);
+        run.RunFor(2);
         KorvaneSDK.SetInterstitialGapDuration(1);
         Assert.True(KorvaneSDK.IsInterstitialInGap());
         KorvaneSDK.SetInterstitialGapDurationAfterRewarded(3);
-        run.Host.RunFor(1.1);
+        run.RunFor(1.1);
         Assert.False(KorvaneSDK.IsInterstitialInGap());
         Assert.Equal(1, KorvaneSDK.GetInterstitialGapDuration());
         Assert.Equal(3, KorvaneSDK.GetInterstitialGapDurationAfterRewarded());
@@ -188,7 +188,7 @@ public sealed class AdShowRuleTests
         using var run = AdsRun.Start();
         var m = run.Mediation();
         m.CompleteLoad(AdFormat.Interstitial);
-        run.Host.RunFor(31);
+        run.RunFor(31);
         KorvaneSDK.DisableInterstitial();
         var heard = run.Listen([.. ShowEvents, Interstitial.ON_AD_HIDDEN_EVENT, Interstitial.ON_AD_LOAD_REQUESTED]);
         KorvaneSDK.ShowInterstitialAd();

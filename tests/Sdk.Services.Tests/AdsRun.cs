@@ -32,31 +32,31 @@ internal static class AdsRun
     }
 
     /// <summary>Boots, gives the app-tracking result the wrapper waits for, and runs until the mediation has initialised.</summary>
-    public static SdkHost Start(ServiceSettings? settings = null, bool consented = true, Action? beforeStartup = null, string? dataPath = null)
+    public static HeadlessHost Start(ServiceSettings? settings = null, bool consented = true, Action? beforeStartup = null, string? dataPath = null)
     {
-        var run = new SdkHost(settings ?? Scripted, () =>
+        var run = SdkRuns.Boot(settings ?? Scripted, () =>
         {
             if (consented) UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             beforeStartup?.Invoke();
-        }, dataPath);
-        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT), 5, "the mediation's initialisation");
+        }, dataPath: dataPath);
+        run.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT), 5, "the mediation's initialisation");
         return run;
     }
 
-    public static SimulatedMediation Mediation(this SdkHost run) => run.Services.Mediation;
+    public static SimulatedMediation Mediation(this HeadlessHost run) => run.Services.Mediation;
 
     /// <summary>Loads an ad of each full-screen format and lets the start-up gap run out.</summary>
-    public static void LoadBoth(this SdkHost run)
+    public static void LoadBoth(this HeadlessHost run)
     {
         run.Mediation().CompleteLoad(AdFormat.Interstitial);
         run.Mediation().CompleteLoad(AdFormat.Rewarded);
     }
 
     /// <summary>Loads a rewarded ad and, once the start-up guard is over, shows it for the placement.</summary>
-    public static void ShowRewarded(this SdkHost run, string placement)
+    public static void ShowRewarded(this HeadlessHost run, string placement)
     {
         run.Mediation().CompleteLoad(AdFormat.Rewarded);
-        run.Host.RunFor(1);
+        run.RunFor(1);
         KorvaneSDK.ShowRewardedAd(placement);
     }
 

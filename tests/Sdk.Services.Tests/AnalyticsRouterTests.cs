@@ -48,8 +48,8 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void An_event_without_parameters_goes_to_all_platforms_with_exactly_its_session_and_sequence()
     {
-        using var run = new ServicesRun().Start();
-        run.Start(); // the second session of this install
+        using var run = SdkRuns.Boot();
+        run.Restart(); // the second session of this install
         var routed = new Routed();
 
         KorvaneSDK.SendAnalyticEvent("UI_Button_Refresh");
@@ -64,7 +64,7 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void The_senders_own_map_is_extended_in_place_after_its_keys()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var routed = new Routed();
         var parameters = new OrderedDictionary<string, object?> { ["m_score"] = 12, ["Level"] = "Aa" };
 
@@ -77,7 +77,7 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void Game_progress_is_merged_on_request_and_the_senders_keys_win()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var routed = new Routed();
         int asked = 0;
         KorvaneAnalytics.GameProgressParameters = () =>
@@ -100,7 +100,7 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void By_default_game_progress_comes_from_the_in_game_analytics_provider()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var routed = new Routed();
         KorvaneSDK.SendAnalyticEvent("withProgress", null, new Dictionary<string, object?> { ["WithGameProgress"] = true });
         var expected = InGameAnalyticsProvider.GetGameProgressTracingParameters().Keys;
@@ -122,7 +122,7 @@ public sealed class AnalyticsRouterTests
     [MemberData(nameof(Selections))]
     public void Selected_platforms_get_their_own_events_in_the_order_given(object? selection, string[] routes)
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var routed = new Routed();
 
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = selection });
@@ -130,13 +130,13 @@ public sealed class AnalyticsRouterTests
         Assert.Equal(routes, routed.Routes);
         Assert.True(routed.Maps.Distinct().Count() <= 1, "every platform gets the same map");
         Assert.Equal(1, SequenceCount());
-        Assert.Empty(run.Errors);
+        Assert.Empty(run.Log.Errors);
     }
 
     [Fact]
     public void Options_the_router_does_not_know_leave_the_event_for_all_platforms()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var routed = new Routed();
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["Priority"] = "high" });
         Assert.Equal([Analytics.EVENT_OCCURED_FOR_ALL_PLATFORMS], routed.Routes);
@@ -155,7 +155,9 @@ public sealed class AnalyticsRouterTests
     [MemberData(nameof(Unroutable))]
     public void An_event_that_cannot_be_routed_is_logged_and_does_not_count(string what, Func<(IDictionary<string, object?>?, IDictionary<string, object?>?)> make)
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("System.InvalidCastException");
+        run.ExpectLogged("An item with the same key has already been added");
         var routed = new Routed();
         KorvaneSDK.SendAnalyticEvent("before");
         var (parameters, options) = make();
@@ -165,7 +167,7 @@ public sealed class AnalyticsRouterTests
 
         Assert.Equal(["before", "after"], routed.Events.Select(e => e.Name));
         Assert.Equal(1, routed.Events[1].Parameters["sequence_id"]);
-        Assert.Single(run.Errors);
+        Assert.Single(run.Log.Errors);
         Assert.Equal(2, SequenceCount());
         _ = what;
     }
@@ -173,31 +175,33 @@ public sealed class AnalyticsRouterTests
     [Fact]
     public void A_map_routed_twice_fails_the_second_time()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("An item with the same key has already been added");
         var routed = new Routed();
         var parameters = new Dictionary<string, object?>();
         KorvaneSDK.SendAnalyticEvent("first", parameters);
         KorvaneSDK.SendAnalyticEvent("again", parameters);
         Assert.Equal(["first"], routed.Events.Select(e => e.Name));
-        Assert.Contains(run.Errors, e => e.Contains("session_num"));
+        Assert.Contains(run.Log.Errors, e => e.Contains("session_num"));
         Assert.Equal(1, SequenceCount());
     }
 
     [Fact]
     public void A_failing_platform_does_not_keep_the_event_from_the_next_one()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
+        run.ExpectLogged("platform down");
         var routed = new Routed();
         KorvaneSDK.AddListener(Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.APP_ANALYTICS, (Action<object>)(_ => throw new InvalidOperationException("platform down")), 0);
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { Platforms.APP_ANALYTICS, Platforms.PRODUCT_ANALYTICS } });
         Assert.Equal([Analytics.EVENT_OCCURED_FOR_PLATFORM + Platforms.PRODUCT_ANALYTICS], routed.Routes);
-        Assert.Single(run.Errors);
+        Assert.Single(run.Log.Errors);
     }
 
     [Fact]
     public void An_applied_user_property_is_saved_in_user_data_and_runs_its_callbacks()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var seen = new List<object?>();
         UserData.AddAlteringCallback(SDKConstants.UserDataKeys.TL_COUNT_INT, seen.Add);
 
@@ -213,11 +217,12 @@ public sealed class AnalyticsRouterTests
     public void The_SDKs_analytics_readiness_follows_the_app_analytics_service()
     {
         // The app-analytics service cannot start here: only the router's own announcement is heard.
-        using var run = new ServicesRun().Start(ServiceSettings.Default with
+        using var run = SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with
         {
             AppAnalytics = new() { DependencyStatus = Platform.Services.AppAnalytics.DependencyStatus.Missing },
-        });
-        run.Host.Step(30);
+        }));
+        run.ExpectLogged("Could not resolve all AppAnalytics dependencies");
+        run.Step(30);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Analytics.ANALYTICS_INITIALIZED));
         int sent = 0;
         KorvaneSDK.AddListener(KorvaneEvent.Analytics.ANALYTICS_INITIALIZED, () => sent++);
@@ -230,13 +235,13 @@ public sealed class AnalyticsRouterTests
     {
         // No remote configuration arrives in this run and the player has consented, so neither the
         // completion nor the consent alert adds its own events.
-        using var run = new ServicesRun().Start(ServiceSettings.Default with { ProductAnalytics = new() { DeliverRemoteConfig = false } },
+        using var run = SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with { ProductAnalytics = new() { DeliverRemoteConfig = false } }),
             () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
-        run.Host.Step();
+        run.Step();
         KorvaneSDK.SendAnalyticEvent("UI_Button_Refresh", new Dictionary<string, object?> { ["m_level"] = 3 });
         KorvaneSDK.SendAnalyticEvent("e", null, new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { Platforms.APP_ANALYTICS } });
-        run.Host.SendToBackground(5);
-        run.Host.Step();
+        run.SendToBackground(5);
+        run.Step();
         run.Stop();
 
         var lines = File.ReadAllLines(Path.Combine(run.DataPath, "services", "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();

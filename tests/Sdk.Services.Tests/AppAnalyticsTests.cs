@@ -13,14 +13,14 @@ public sealed class AppAnalyticsTests
             ProductAnalytics = new() { DeliverRemoteConfig = false }, // no completion events in the way
         };
 
-    private static ServiceRun Boot(ServiceSettings settings, bool consented = true) =>
-        new(settings, () =>
+    private static HeadlessHost Boot(ServiceSettings settings, bool consented = true) =>
+        SdkRuns.Boot(SdkRuns.WithoutAds(settings), () =>
         {
             if (consented) UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
-        });
+        }, country: null);
 
-    private static SimulatedAppAnalytics Service(ServiceRun run) => run.Services.AppAnalytics;
+    private static SimulatedAppAnalytics Service(HeadlessHost run) => run.Services.AppAnalytics;
 
     private static int IndexOf(ServiceLog records, Func<ServiceRecord, bool> match) => records.All.ToList().FindIndex(r => match(r));
 
@@ -34,12 +34,12 @@ public sealed class AppAnalyticsTests
         KorvaneSDK.SendAnalyticEvent("first", new Dictionary<string, object?> { ["m_LevelDuration"] = 12.5f });
         KorvaneSDK.UpdateUserProperty(SDKConstants.UserDataKeys.TL_COUNT_INT, 1);
         KorvaneSDK.SendAnalyticEvent("second");
-        run.Host.RunFor(0.9);
+        run.RunFor(0.9);
         Assert.Empty(Service(run).Events);
         Assert.False(UserData.HasKey(SDKConstants.UserDataKeys.TL_COUNT_INT));
         Assert.False(announced);
 
-        run.Host.RunFor(0.2);
+        run.RunFor(0.2);
 
         Assert.True(announced);
         Assert.Equal(["first", "second"], Service(run).Events.Select(e => e.Name));
@@ -86,28 +86,29 @@ public sealed class AppAnalyticsTests
     public void A_parameter_without_a_value_is_skipped_and_logged_and_the_rest_is_sent()
     {
         using var run = Boot(Settings(checkSeconds: 0));
-        run.Host.Step(2);
+        run.ExpectLogged("Value of \"Empty\" is Null! Skipping...");
+        run.Step(2);
 
         KorvaneSDK.SendAnalyticEvent("e", new Dictionary<string, object?> { ["Empty"] = null, ["m_count"] = 2 },
             new Dictionary<string, object?> { ["SelectedPlatforms"] = new[] { SDKConstants.AnalyticPlatforms.APP_ANALYTICS } });
 
         var sent = Service(run).Events.Single(e => e.Name == "e");
         Assert.Equal(["m_count", "session_num", "sequence_id"], sent.Parameters.Select(p => p.Name)); // as the router left it
-        Assert.Contains("Value of \"Empty\" is Null! Skipping...", run.Errors);
+        Assert.Contains("Value of \"Empty\" is Null! Skipping...", run.Log.Errors);
     }
 
     [Fact]
     public void Nothing_is_collected_before_consent_and_accepting_switches_collection_and_personalisation_on()
     {
         using var run = Boot(Settings(checkSeconds: 0), consented: false);
-        run.Host.Step(2);
+        run.Step(2);
         KorvaneSDK.SendAnalyticEvent("before");
-        var alert = run.Host.RunUntilAlert();
+        var alert = run.RunUntilAlert();
         Assert.False(Service(run).IsCollectionEnabled);
         Assert.False(Service(run).UserProperties.ContainsKey(AppAnalyticsNames.AdPersonalizationSignals));
 
         alert.Press(KorvaneConsent.CONTINUE_BUTTON);
-        run.Host.Step(2);
+        run.Step(2);
         KorvaneSDK.SendAnalyticEvent("after");
 
         Assert.True(Service(run).IsCollectionEnabled);
@@ -121,7 +122,7 @@ public sealed class AppAnalyticsTests
     {
         using var run = Boot(Settings(checkSeconds: 0.5));
         Assert.False(Service(run).IsCollectionEnabled);
-        run.Host.RunFor(0.6);
+        run.RunFor(0.6);
         Assert.True(Service(run).IsCollectionEnabled);
         Assert.Equal(0, run.Services.NativeAlert.Records.Count("ShowAlert"));
     }
@@ -130,15 +131,16 @@ public sealed class AppAnalyticsTests
     public void A_service_whose_dependencies_are_missing_keeps_everything_queued_for_the_run()
     {
         using var run = Boot(Settings(checkSeconds: 0, status: DependencyStatus.Missing));
+        run.ExpectLogged("Could not resolve all AppAnalytics dependencies");
         bool failed = false;
         KorvaneSDK.AddListener(KorvaneEvent.ThirdParties.AppAnalytics.INITIALIZATION_ERROR, () => failed = true);
         KorvaneSDK.SendAnalyticEvent("lost");
         KorvaneSDK.UpdateUserProperty(SDKConstants.UserDataKeys.TL_COUNT_INT, 4);
 
-        run.Host.RunFor(1);
+        run.RunFor(1);
 
         Assert.True(failed);
-        Assert.Contains("[KorvaneSDK] -> Could not resolve all AppAnalytics dependencies: Missing", run.Errors);
+        Assert.Contains("[KorvaneSDK] -> Could not resolve all AppAnalytics dependencies: Missing", run.Log.Errors);
         Assert.Empty(Service(run).Events);
         Assert.False(UserData.HasKey(SDKConstants.UserDataKeys.TL_COUNT_INT));
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Analytics.ANALYTICS_INITIALIZED));
@@ -149,7 +151,7 @@ public sealed class AppAnalyticsTests
     public void An_ad_with_revenue_logs_both_impression_events_and_one_without_logs_nothing()
     {
         using var run = Boot(Settings(checkSeconds: 0));
-        run.Host.Step(2);
+        run.Step(2);
         var ad = KorvaneAdInfo.New(KorvaneAdType.INTERSTITIAL);
         ad.AdNetwork = "house";
         ad.AdUnit = "interstitial";
@@ -172,8 +174,8 @@ public sealed class AppAnalyticsTests
         using var run = Boot(Settings(checkSeconds: 0));
         bool called = false;
         KorvaneSDK.GetRemoteDocument(true, _ => called = true, ["levels", "order"]);
-        run.Host.Step(5);
+        run.Step(5);
         Assert.False(called);
-        Assert.DoesNotContain(run.Errors, e => !e.StartsWith("Called Before RC Callback", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Errors, e => !e.StartsWith("Called Before RC Callback", StringComparison.Ordinal));
     }
 }

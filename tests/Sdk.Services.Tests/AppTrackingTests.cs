@@ -11,13 +11,13 @@ namespace Sdk.Services.Tests;
 public sealed class AppTrackingTests
 {
     /// <summary>The attribution events of a token, each as its callback parameters.</summary>
-    private static List<Dictionary<string, string>> Tracked(SdkHost run, string token) =>
+    private static List<Dictionary<string, string>> Tracked(HeadlessHost run, string token) =>
         run.Services.Attribution.Records.Calls("TrackEvent")
             .Where(r => (string?)r.Args["eventToken"] == token)
             .Select(r => ((string[][])r.Args["callbackParameters"]!).ToDictionary(p => p[0], p => p[1]))
             .ToList();
 
-    private static List<string> CallbackNames(SdkHost run, string token) =>
+    private static List<string> CallbackNames(HeadlessHost run, string token) =>
         ((string[][])run.Services.Attribution.Records.Calls("TrackEvent").Last(r => (string?)r.Args["eventToken"] == token).Args["callbackParameters"]!)
             .Select(p => p[0]).ToList();
 
@@ -30,14 +30,14 @@ public sealed class AppTrackingTests
         });
 
     /// <summary>Started, with the attribution known (the tracker's clock running) and the app-analytics service ready.</summary>
-    private static SdkHost Tracking(ServiceSettings? settings = null, Action? beforeStartup = null)
+    private static HeadlessHost Tracking(ServiceSettings? settings = null, Action? beforeStartup = null)
     {
         var run = AdsRun.Start(AdsRun.WithRemoteConfig(settings ?? Revenues(), delaySeconds: 0), beforeStartup: beforeStartup);
-        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_INITIALIZED), 5, "the attribution");
+        run.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_INITIALIZED), 5, "the attribution");
         return run;
     }
 
-    private static void ShowInterstitial(SdkHost run, string placement = "NoTouch")
+    private static void ShowInterstitial(HeadlessHost run, string placement = "NoTouch")
     {
         run.Mediation().CompleteLoad(AdFormat.Interstitial);
         KorvaneSDK.ShowInterstitialAdGapless(placement);
@@ -48,13 +48,13 @@ public sealed class AppTrackingTests
     public void The_first_interstitial_opportunity_counts_from_the_attribution_and_later_ones_from_their_gap()
     {
         using var run = Tracking();
-        double known = run.Host.Clock;
-        run.Host.RunFor(2.5);
+        double known = run.Clock;
+        run.RunFor(2.5);
         KorvaneSDK.ShowInterstitialAd();
 
         var first = Tracked(run, "dbiop0").Single();
         Assert.Equal(["first", "status", "is_user_id", "attribution_ad_id", "LevelTag", "TriggerAction", "PrevOppLevelIndex"], CallbackNames(run, "dbiop0"));
-        Assert.Equal(run.Host.Clock - known, double.Parse(first["first"], System.Globalization.CultureInfo.InvariantCulture), 0.02);
+        Assert.Equal(run.Clock - known, double.Parse(first["first"], System.Globalization.CultureInfo.InvariantCulture), 0.02);
         Assert.Equal("gapNotReached", first["status"]);
         Assert.Equal(UserData.Load(Keys.USER_APP_WISE_UID, ""), first["is_user_id"]);
         Assert.Equal(UserData.Load(Keys.TL_UID, ""), first["attribution_ad_id"]);
@@ -75,10 +75,10 @@ public sealed class AppTrackingTests
         var m = run.Mediation();
         m.CompleteLoad(AdFormat.Interstitial);
         KorvaneSDK.ShowInterstitialAd();                 // loaded, but in the start-up gap
-        run.Host.RunFor(5);
+        run.RunFor(5);
         KorvaneSDK.ShowInterstitialAd();                 // shows
         m.Close();
-        run.Host.RunFor(5.5);
+        run.RunFor(5.5);
         KorvaneSDK.ShowInterstitialAd();                 // the gap is over, nothing loaded yet
         KorvaneSDK.ShowRewardedAd("HighFive");           // nothing ready: the facade asks nobody
         m.CompleteLoad(AdFormat.Rewarded);
@@ -95,7 +95,7 @@ public sealed class AppTrackingTests
         using var run = Tracking(Revenues(interstitial: 0.02));
         var roas = run.Listen(KorvaneEvent.InternalAnalytics.ROAS);
         ShowInterstitial(run, "LevelEnd");
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal(0.02, UserData.Load(Keys.TL_EST_LTV_INT, 0d), 9);
         Assert.Equal(1, UserData.Load(Keys.TL_COUNT_INT, 0));
@@ -126,19 +126,21 @@ public sealed class AppTrackingTests
     {
         var settings = Revenues(rewarded: 0.025) with { AppAnalytics = new AppAnalyticsSettings { DependencyCheckDelaySeconds = 1e6 } };
         using var run = AdsRun.Start(AdsRun.WithRemoteConfig(settings, delaySeconds: 0));
+        run.ExpectLogged("\"attribution_ad_id\"is NULL!");
+        run.ExpectLogged("Value of \"attribution_ad_id\" is Null! Skipping...");
         var m = run.Mediation();
-        run.Host.RunFor(1.1);
+        run.RunFor(1.1);
         for (int i = 0; i < 3; i++)
         {
             m.CompleteLoad(AdFormat.Rewarded);
             KorvaneSDK.ShowRewardedAd("RewardedChest");
             m.Close(rewardEarned: true);
-            run.Host.RunFor(1.1);
+            run.RunFor(1.1);
         }
         Assert.False(UserData.HasKey(Keys.TL_EST_LTV_RV));
 
         run.Services.AppAnalytics.CompleteDependencyCheck(DependencyStatus.Available);
-        run.Host.Step();
+        run.Step();
         Assert.Equal(0.075, UserData.Load(Keys.TL_EST_LTV_RV, 0d), 9);
         Assert.Equal(3, UserData.Load(Keys.TL_COUNT_RV, 0));
         Assert.Equal(0.075, UserData.Load(Keys.TL_EST_LTV_ALL, 0d), 9);
@@ -151,7 +153,7 @@ public sealed class AppTrackingTests
         using var run = Tracking(Revenues(banner: 0.004));
         var roas = run.Listen(KorvaneEvent.InternalAnalytics.ROAS);
         run.Mediation().CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
 
         Assert.Equal(0.004, UserData.Load(Keys.TL_EST_LTV_BANNER, 0d), 9);
         Assert.Single(roas);
@@ -173,7 +175,7 @@ public sealed class AppTrackingTests
         });
         ShowInterstitial(run);
         run.Mediation().CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
         Assert.Equal(0.05, UserData.Load(Keys.TL_EST_LTV_INT, 0d), 9);
         Assert.Equal(1, UserData.Load(Keys.TL_COUNT_INT, 0));
         Assert.Equal(0.008, UserData.Load(Keys.TL_EST_LTV_BANNER, 0d), 9);
@@ -203,7 +205,7 @@ public sealed class AppTrackingTests
         using var run = Tracking(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.INT_INTERSTITIAL_SHOW_GAP, 3));
         run.Mediation().CompleteLoad(AdFormat.Interstitial);
         KorvaneSDK.ShowInterstitialAd();
-        run.Host.RunFor(3);
+        run.RunFor(3);
         run.Mediation().FailLoad(AdFormat.Rewarded, AdErrorCodes.NoConnection);
 
         Assert.True(run.LastAnalytic("AD_INT_GOPP").WithGameProgress);
@@ -235,7 +237,7 @@ public sealed class AppTrackingTests
     {
         using var run = Tracking(Revenues(interstitial: 0.03));
         ShowInterstitial(run, "LevelEnd");
-        run.Host.Step(2);
+        run.Step(2);
         var revenue = run.Services.Attribution.Records.Calls("TrackAdRevenue").Last();
         Assert.Equal(0.03, (double)revenue.Args["revenue"]!, 9);
         Assert.Equal("USD", revenue.Args["currency"]);

@@ -17,16 +17,16 @@ public sealed class AttributionTests
         };
 
     /// <summary>A run with the consent stored as given (null: never asked) and a country, so nothing else asks the network.</summary>
-    private static ServiceRun Boot(ServiceSettings? settings = null, bool? consent = null) =>
-        new(settings ?? Settings(), () =>
+    private static HeadlessHost Boot(ServiceSettings? settings = null, bool? consent = null) =>
+        SdkRuns.Boot(SdkRuns.WithoutAds(settings ?? Settings()), () =>
         {
             if (consent is bool given) UserData.Save(UserDataKeys.USER_CONSENT, given);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
-        });
+        }, country: null);
 
-    private static SimulatedAttribution Service(ServiceRun run) => run.Services.Attribution;
+    private static SimulatedAttribution Service(HeadlessHost run) => run.Services.Attribution;
 
-    private static List<ServiceRecord> Tracked(ServiceRun run, string token) =>
+    private static List<ServiceRecord> Tracked(HeadlessHost run, string token) =>
         Service(run).Records.Calls("TrackEvent").Where(r => r.Arg<string>("eventToken") == token).ToList();
 
     private static string[][] CallbackParameters(ServiceRecord record) => record.Arg<string[][]>("callbackParameters");
@@ -38,7 +38,7 @@ public sealed class AttributionTests
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED));
         Assert.False(Service(run).IsStarted);
 
-        run.Host.Step();
+        run.Step();
 
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED));
         var config = Service(run).Config!;
@@ -50,12 +50,12 @@ public sealed class AttributionTests
     public void A_first_run_records_no_consent_then_the_acceptance()
     {
         using var run = Boot();
-        run.Host.Step(2);
+        run.Step(2);
         Assert.False(UserData.Load<bool>(UserDataKeys.USER_CONSENT));
         Assert.Equal([[["consent_status", "0"]]], Tracked(run, ConsentToken).Select(CallbackParameters));
 
-        run.Host.RunUntilAlert().Press(KorvaneConsent.CONTINUE_BUTTON); // the app-analytics service asks
-        run.Host.Step(2);
+        run.RunUntilAlert().Press(KorvaneConsent.CONTINUE_BUTTON); // the app-analytics service asks
+        run.Step(2);
 
         Assert.Equal([[["consent_status", "0"]], [["consent_status", "1"]]], Tracked(run, ConsentToken).Select(CallbackParameters));
     }
@@ -66,11 +66,11 @@ public sealed class AttributionTests
     public void A_later_run_records_the_consent_status_only_on_acceptance(bool stored, int expected)
     {
         using var run = Boot(consent: stored);
-        run.Host.Step(2);
+        run.Step(2);
         Assert.Empty(Tracked(run, ConsentToken));
 
-        if (!stored) run.Host.RunUntilAlert().Press(KorvaneConsent.CONTINUE_BUTTON);
-        run.Host.RunFor(1);
+        if (!stored) run.RunUntilAlert().Press(KorvaneConsent.CONTINUE_BUTTON);
+        run.RunFor(1);
 
         Assert.Equal(expected, Tracked(run, ConsentToken).Count);
         Assert.All(Tracked(run, ConsentToken), r => Assert.Equal([["consent_status", "1"]], CallbackParameters(r)));
@@ -83,9 +83,9 @@ public sealed class AttributionTests
         int announced = 0;
         KorvaneSDK.AddListener(KorvaneEvent.InternalAppTracking.APP_TRACKER_INITIALIZED, () => announced++);
 
-        run.Host.RunFor(1.9);
+        run.RunFor(1.9);
         Assert.Equal(0, announced);
-        run.Host.RunFor(0.3);
+        run.RunFor(0.3);
 
         Assert.Equal(1, announced);
         Assert.Equal(("organic0", "Organic", "sim-device-0001", KorvaneAttribution.NULL_CAMPAIGN),
@@ -93,7 +93,7 @@ public sealed class AttributionTests
              UserData.Load<string>(UserDataKeys.TL_UID), UserData.Load<string>(UserDataKeys.TL_CAMPAIGN)));
 
         Service(run).DeliverAttribution(new AttributionInfo { TrackerToken = "paid01", Campaign = "spring" });
-        run.Host.Step(2);
+        run.Step(2);
         Assert.Equal(("paid01", KorvaneAttribution.NULL_NAME, KorvaneAttribution.NULL_UID, "spring"),
             (UserData.Load<string>(UserDataKeys.TL_TRACKER), UserData.Load<string>(UserDataKeys.TL_TRACKER_NAME),
              UserData.Load<string>(UserDataKeys.TL_UID), UserData.Load<string>(UserDataKeys.TL_CAMPAIGN)));
@@ -104,7 +104,7 @@ public sealed class AttributionTests
     public void Without_an_attribution_the_tracker_is_never_announced()
     {
         using var run = Boot(Settings(a => a with { DeliverAttribution = false }), consent: true);
-        run.Host.RunFor(15);
+        run.RunFor(15);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_INITIALIZED));
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.ON_SDK_READY));
     }
@@ -118,7 +118,7 @@ public sealed class AttributionTests
         using var run = Boot(Settings(a => a with { AdvertisingId = advertisingId }), consent: true);
         bool? answer = null;
         KorvaneAttribution.RetrieveIfInformationIsGatherable(a => answer = a);
-        run.Host.RunFor(0.5);
+        run.RunFor(0.5);
         Assert.Equal(expected, answer);
     }
 
@@ -126,7 +126,7 @@ public sealed class AttributionTests
     public void An_event_carries_its_parameters_in_order_and_a_revenue_only_with_a_currency()
     {
         using var run = Boot(consent: true);
-        run.Host.Step();
+        run.Step();
         var withRevenue = new AppTrackingEvent("dbint0");
         withRevenue.setRevenue(0.02, "USD");
         withRevenue.addCallbackParameter("ShowOrder", "3");
@@ -153,7 +153,7 @@ public sealed class AttributionTests
     public void Ad_revenue_is_sent_from_the_mediation_in_dollars_when_there_is_one()
     {
         using var run = Boot(consent: true);
-        run.Host.Step();
+        run.Step();
 
         KorvaneAttribution.TrackRevenue(new KorvaneAdImpressionData { AdNetwork = "house", AdUnit = "interstitial", Placement = "LevelEnd", Revenue = 0.03 });
         KorvaneAttribution.TrackRevenue(new KorvaneAdImpressionData { AdNetwork = "house", AdUnit = "banner" });
@@ -171,7 +171,8 @@ public sealed class AttributionTests
     public void A_failed_event_is_logged_and_reported_with_the_game_progress()
     {
         using var run = Boot(consent: true);
-        run.Host.Step();
+        run.ExpectLogged("OnEventFailure");
+        run.Step();
         Service(run).FailEventToken("dbint0", "bad token");
         var reported = new List<IDictionary<string, object?>>();
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>
@@ -181,12 +182,12 @@ public sealed class AttributionTests
         }, 0u);
 
         KorvaneAttribution.TrackEvent("dbint0", new Dictionary<string, string> { ["a"] = "1" });
-        run.Host.RunFor(0.5);
+        run.RunFor(0.5);
 
         var report = Assert.Single(reported);
         Assert.Equal(["AdID", "Timestamp", "Message", "CallbackId", "EventToken", "TriggerAction", "PrevOppLevelIndex", "LevelTag", "session_num", "sequence_id"],
             report.Keys);
         Assert.Equal(("sim-device-0001", "bad token", "dbint0"), (report["AdID"], report["Message"], report["EventToken"]));
-        Assert.Contains(run.Errors, e => e.StartsWith("[KorvaneSDK] -> [KorvaneAttribution] OnEventFailure: AdIDsim-device-0001 " + report["Timestamp"], StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.StartsWith("[KorvaneSDK] -> [KorvaneAttribution] OnEventFailure: AdIDsim-device-0001 " + report["Timestamp"], StringComparison.Ordinal));
     }
 }

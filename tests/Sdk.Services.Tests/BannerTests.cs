@@ -9,7 +9,7 @@ public sealed class BannerTests
     /// <summary>The backdrop strips the last GUI pass drew.</summary>
     private static List<GuiCommand> Strips() => Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box && c.Style?.Normal.Background != null).ToList();
 
-    private static SdkHost StartedOn(float dpi, Action? more = null) => AdsRun.Start(beforeStartup: () =>
+    private static HeadlessHost StartedOn(float dpi, Action? more = null) => AdsRun.Start(beforeStartup: () =>
     {
         Screen.SetSize(1080, 1920, dpi);
         more?.Invoke();
@@ -24,7 +24,7 @@ public sealed class BannerTests
         Assert.Equal(true, load.Args["adaptive"]);
         Assert.Equal(BannerPosition.Bottom, load.Args["position"]);
         m.CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
         Assert.True(m.Banner.IsLoaded);
         Assert.False(m.Banner.IsDisplayed);
         Assert.Empty(Strips());
@@ -32,7 +32,7 @@ public sealed class BannerTests
         Assert.Equal(-1f, KorvaneSDK.GetBannerHeight(scaled: false));
 
         KorvaneSDK.ShowBanner();
-        run.Host.Step();
+        run.Step();
 
         Assert.True(m.Banner.IsVisible);
         Assert.Equal(150f, KorvaneSDK.GetBannerHeight(scaled: true));
@@ -49,7 +49,7 @@ public sealed class BannerTests
         using var run = StartedOn(400);
         run.Mediation().CompleteLoad(AdFormat.Banner);
         Screen.SetSize(540, 960, 400);
-        run.Host.Step();
+        run.Step();
         Assert.Equal(125f, KorvaneSDK.GetBannerHeight(scaled: false));
         Assert.Equal(62.5f, KorvaneSDK.GetBannerHeight(scaled: true));
         Assert.Equal(new Rect(0, 960 - 62, 540, 63), Strips().Single().Rect);
@@ -61,13 +61,13 @@ public sealed class BannerTests
         using var run = StartedOn(400);
         var m = run.Mediation();
         m.CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
 
         KorvaneSDK.DisableBanner();
         Assert.True(KorvaneSDK.AreBannerAdsDisabled());
         Assert.Equal(["HideBanner", "DestroyBanner"], m.Records.Sequence(Platform.Services.Recording.RecordKind.Call).TakeLast(2));
         Assert.False(m.Banner.IsLoaded);
-        run.Host.Step();
+        run.Step();
         Assert.Empty(Strips());
         KorvaneSDK.ShowBanner(); // shows, though nothing is loaded to show
         KorvaneSDK.HideBanner();
@@ -77,12 +77,12 @@ public sealed class BannerTests
         Assert.False(KorvaneSDK.AreBannerAdsDisabled());
         Assert.Equal(loads + 1, m.Records.Calls("LoadBanner").Count);
         m.CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
         Assert.True(m.Banner.IsVisible);
         Assert.Single(Strips());
 
         KorvaneSDK.HideBanner();
-        run.Host.Step();
+        run.Step();
         Assert.False(m.Banner.IsDisplayed);
         Assert.Empty(Strips());
         Assert.Equal(125f, KorvaneSDK.GetBannerHeight(scaled: true)); // the last value stays
@@ -106,11 +106,11 @@ public sealed class BannerTests
     {
         using var run = StartedOn(400);
         run.Mediation().CompleteLoad(AdFormat.Banner);
-        run.Host.SetFocus(false);
-        run.Host.Step();
+        run.SetFocus(false);
+        run.Step();
         Assert.Empty(Strips());
-        run.Host.SetFocus(true);
-        run.Host.Step();
+        run.SetFocus(true);
+        run.Step();
         Assert.Single(Strips());
     }
 
@@ -121,7 +121,7 @@ public sealed class BannerTests
         var m = run.Mediation();
         Assert.Equal(["LoadBanner", "DisplayBanner"], m.Records.Sequence(Platform.Services.Recording.RecordKind.Call).Where(n => n.Contains("Banner")));
         m.CompleteLoad(AdFormat.Banner);
-        run.Host.Step();
+        run.Step();
         Assert.True(m.Banner.IsVisible);
         Assert.Equal(new Color(1f, 0f, 1f, 1f), Strips().Single().Style!.Normal.Background!.GetPixel(0, 0));
     }

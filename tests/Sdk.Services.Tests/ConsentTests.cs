@@ -27,14 +27,14 @@ public sealed class ConsentTests
     [Fact]
     public void Requests_before_agreement_share_one_alert_and_run_when_the_player_continues()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var events = RecordConsentEvents();
         var ran = new List<string>();
-        run.Host.Step();
+        run.Step();
 
         KorvaneSDK.DoConsentRequiringAction(() => ran.Add("first"));
         KorvaneSDK.DoConsentRequiringAction(() => ran.Add("second"));
-        run.Host.Step(3);
+        run.Step(3);
 
         var alert = Alert();
         Assert.Equal("Privacy Policy", alert.Title);
@@ -50,7 +50,7 @@ public sealed class ConsentTests
         Assert.Equal(["first", "second"], ran);
         Assert.Equal(["a:CONSENT_SHOWN", "b:CONSENT_SHOWN", "a:CONSENT_ACCEPTED", "b:CONSENT_ACCEPTED"], events);
         Assert.True(UserData.Load<bool>(SDKConstants.UserDataKeys.USER_CONSENT));
-        run.Host.Step(10);
+        run.Step(10);
         Assert.Equal(2, ran.Count);
         Assert.Null(PlatformServices.StandIns.NativeAlert.Current);
     }
@@ -58,10 +58,10 @@ public sealed class ConsentTests
     [Fact]
     public void The_second_button_opens_the_policy_and_asks_again_until_the_player_continues()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var events = RecordConsentEvents();
         int ran = 0;
-        run.Host.Step();
+        run.Step();
         KorvaneSDK.DoConsentRequiringAction(() => ran++);
 
         Alert().Press("Privacy Policy");
@@ -82,7 +82,7 @@ public sealed class ConsentTests
     [Fact]
     public void The_configured_privacy_page_is_the_one_opened()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         SDKConfig.SetConfig(SDKConfig.SDKConfigKeys.STR_MEDIATION_URL_PRIVACY_POLICY, "https://office.example/policy");
         KorvaneSDK.DoConsentRequiringAction(() => { });
         Alert().Press("Privacy Policy");
@@ -92,7 +92,7 @@ public sealed class ConsentTests
     [Fact]
     public void A_dismissed_alert_is_no_agreement_and_comes_up_again()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var events = RecordConsentEvents();
         int ran = 0;
         KorvaneSDK.DoConsentRequiringAction(() => ran++);
@@ -114,34 +114,34 @@ public sealed class ConsentTests
     public void Scripted_answers_play_the_alert_through_frames_and_the_agreement_reaches_the_file()
     {
         var settings = ServiceSettings.Default with { NativeAlert = new NativeAlertSettings { ScriptedAnswers = [NativeAlertAnswers.Dismissed, 1, 0], AnswerDelaySeconds = 0.5 } };
-        using var run = new ServicesRun().Start(settings);
+        using var run = SdkRuns.Boot(SdkRuns.WithoutAds(settings));
         bool ran = false;
-        run.Host.Step();
+        run.Step();
         KorvaneSDK.DoConsentRequiringAction(() => ran = true);
 
-        run.Host.RunUntil(() => ran, 5, "the consent action");
+        run.RunUntil(() => ran, 5, "the consent action");
         Assert.Equal(0, PlatformServices.StandIns.NativeAlert.ScriptedAnswersLeft);
         Assert.Single(Application.OpenedUrls);
-        run.Host.Step(); // written at the end of the frame; the restart waits for the write
+        run.Step(); // written at the end of the frame; the restart waits for the write
 
-        run.Start();
+        run.Restart(_ => SdkRuns.Options());
         Assert.True(UserData.Load(SDKConstants.UserDataKeys.USER_CONSENT, false));
     }
 
     [Fact]
     public void After_agreement_in_an_earlier_run_actions_run_at_once_without_an_alert_or_events()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.DoConsentRequiringAction(null!);
         Alert().Press("Continue");
-        run.Host.SetPaused(true);
+        run.SetPaused(true);
 
-        run.Start();
+        run.Restart();
         var events = RecordConsentEvents();
         int ran = 0;
         KorvaneSDK.DoConsentRequiringAction(() => ran++);
         KorvaneSDK.FunctionBinder.Run(KorvaneSDK.SDKQuery.Privacy.CONSENT_CHECK_ACTION, null);
-        run.Host.Step(5);
+        run.Step(5);
 
         Assert.Equal(1, ran);
         Assert.Empty(events);

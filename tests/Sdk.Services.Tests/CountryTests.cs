@@ -4,47 +4,44 @@ namespace Sdk.Services.Tests;
 
 public sealed class CountryTests
 {
-    /// <summary>Boots a run that asks <paramref name="address"/>, counting "IPLocation_OnObtained".</summary>
-    private static Func<int> StartAsking(ServicesRun run, string address, double timeoutSeconds = 5)
-    {
-        int obtained = 0;
-        run.Start(beforeStartup: () =>
+    /// <summary>A run that asks <paramref name="address"/>, calling <paramref name="onObtained"/> at each "IPLocation_OnObtained".</summary>
+    private static HeadlessOptions Asking(string address, Action onObtained, double timeoutSeconds = 5, string? country = null) =>
+        SdkRuns.Options(country: country, beforeStartup: () =>
         {
             UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true); // no consent alert meanwhile
             KorvaneLocation.Address = address;
             KorvaneLocation.TimeoutSeconds = timeoutSeconds;
-            KorvaneSDK.AddListener(KorvaneEvent.IPLocation.ON_OBTAINED, () => obtained++);
+            KorvaneSDK.AddListener(KorvaneEvent.IPLocation.ON_OBTAINED, onObtained);
         });
-        return () => obtained;
-    }
 
     [Fact]
     public void The_first_start_asks_the_endpoint_once_and_stores_its_answer()
     {
         using var server = new LoopbackServer(new LoopbackServer.Reply(200, "DE"));
-        using var run = new ServicesRun(country: null);
-        var obtained = StartAsking(run, server.Url);
+        int obtained = 0;
+        using var run = new HeadlessHost(Asking(server.Url, () => obtained++));
         Assert.Equal(Location.NOT_SET, KorvaneSDK.GetCountry());
         var heard = new List<string>();
         KorvaneSDK.GetCountry(c => heard.Add(c));
 
-        run.RunUntilReal(() => obtained() > 0, what: "the country");
-        run.Host.Step(5);
+        run.RunUntilReal(() => obtained > 0, what: "the country");
+        run.Step(5);
 
         Assert.Equal("DE", KorvaneSDK.GetCountry());
         Assert.Equal("DE", UserData.Load<string>(Location.USER_LOCATION));
-        Assert.Equal(1, obtained());
+        Assert.Equal(1, obtained);
         Assert.Equal(["DE"], heard);
         Assert.Equal(1, server.Requests);
-        Assert.Empty(run.Errors);
+        Assert.Empty(run.Log.Errors);
 
         // The next start knows the country from the start and asks nobody.
-        obtained = StartAsking(run, server.Url);
+        obtained = 0;
+        run.Restart(_ => Asking(server.Url, () => obtained++));
         Assert.Equal("DE", KorvaneSDK.GetCountry());
-        run.Host.Step(5);
+        run.Step(5);
         Thread.Sleep(50);
-        run.Host.Step(5);
-        Assert.Equal(0, obtained());
+        run.Step(5);
+        Assert.Equal(0, obtained);
         Assert.Equal(1, server.Requests);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.IPLocation.ON_OBTAINED));
     }
@@ -55,10 +52,10 @@ public sealed class CountryTests
     public void A_stored_value_that_names_no_country_is_asked_again(string stored)
     {
         using var server = new LoopbackServer(new LoopbackServer.Reply(200, "FR\n"));
-        using var run = new ServicesRun(country: stored);
-        var obtained = StartAsking(run, server.Url);
+        int obtained = 0;
+        using var run = new HeadlessHost(Asking(server.Url, () => obtained++, country: stored));
         Assert.Equal(stored, KorvaneSDK.GetCountry());
-        run.RunUntilReal(() => obtained() > 0, what: "the country");
+        run.RunUntilReal(() => obtained > 0, what: "the country");
         Assert.Equal("FR\n", KorvaneSDK.GetCountry());
         Assert.Equal(1, server.Requests);
     }
@@ -67,14 +64,15 @@ public sealed class CountryTests
     public void An_answer_of_none_is_stored_and_asked_again_next_start()
     {
         using var server = new LoopbackServer(new LoopbackServer.Reply(200, Location.NONE));
-        using var run = new ServicesRun(country: null);
-        var obtained = StartAsking(run, server.Url);
-        run.RunUntilReal(() => obtained() > 0, what: "the country");
+        int obtained = 0;
+        using var run = new HeadlessHost(Asking(server.Url, () => obtained++));
+        run.RunUntilReal(() => obtained > 0, what: "the country");
         Assert.Equal(Location.NONE, UserData.Load<string>(Location.USER_LOCATION));
 
         server.Answer = new LoopbackServer.Reply(200, "IT");
-        obtained = StartAsking(run, server.Url);
-        run.RunUntilReal(() => obtained() > 0, what: "the country again");
+        obtained = 0;
+        run.Restart(_ => Asking(server.Url, () => obtained++));
+        run.RunUntilReal(() => obtained > 0, what: "the country again");
         Assert.Equal("IT", KorvaneSDK.GetCountry());
         Assert.Equal(2, server.Requests);
     }
@@ -95,19 +93,21 @@ public sealed class CountryTests
     {
         using var server = new LoopbackServer(reply ?? new LoopbackServer.Reply(200, "DE"));
         string address = reply == null ? LoopbackServer.RefusingUrl() : server.Url;
-        using var run = new ServicesRun(country: null);
-        var obtained = StartAsking(run, address, timeoutSeconds: 0.5);
+        int obtained = 0;
+        using var run = new HeadlessHost(Asking(address, () => obtained++, timeoutSeconds: 0.5));
+        run.ExpectLogged("[KorvaneSDK] -> ");
 
-        run.RunUntilReal(() => obtained() > 0, what: what);
+        run.RunUntilReal(() => obtained > 0, what: what);
 
         Assert.Equal(Location.NOT_SET, KorvaneSDK.GetCountry());
         Assert.Equal(Location.NOT_SET, UserData.Load<string>(Location.USER_LOCATION));
-        var error = Assert.Single(run.Errors);
+        var error = Assert.Single(run.Log.Errors);
         Assert.StartsWith("[KorvaneSDK] -> ", error);
 
         server.Answer = new LoopbackServer.Reply(200, "PL");
-        obtained = StartAsking(run, server.Url);
-        run.RunUntilReal(() => obtained() > 0, what: "the next start's look-up");
+        obtained = 0;
+        run.Restart(_ => Asking(server.Url, () => obtained++));
+        run.RunUntilReal(() => obtained > 0, what: "the next start's look-up");
         Assert.Equal("PL", KorvaneSDK.GetCountry());
     }
 
@@ -116,10 +116,11 @@ public sealed class CountryTests
     [InlineData("not an address")]
     public void An_endpoint_that_is_no_web_address_is_not_asked(string address)
     {
-        using var run = new ServicesRun(country: null);
-        var obtained = StartAsking(run, address);
-        Assert.Equal(1, obtained());
-        Assert.Contains(run.Errors, e => e.Contains("no web address"));
+        int obtained = 0;
+        using var run = new HeadlessHost(Asking(address, () => obtained++));
+        run.ExpectLogged("is no web address");
+        Assert.Equal(1, obtained);
+        Assert.Contains(run.Log.Errors, e => e.Contains("no web address"));
         Assert.Equal(Location.NOT_SET, KorvaneSDK.GetCountry());
     }
 
@@ -127,10 +128,10 @@ public sealed class CountryTests
     public void An_answer_that_comes_after_its_run_ended_does_not_reach_the_next_run()
     {
         using var server = new LoopbackServer(new LoopbackServer.Reply(200, "DE", DelaySeconds: 0.3));
-        using var run = new ServicesRun(country: null);
-        StartAsking(run, server.Url);
+        using var run = new HeadlessHost(Asking(server.Url, () => { }));
+        run.ExpectLogged("Connection refused");
         var late = KorvaneLocation.Fetch!;
-        run.Start(beforeStartup: () => KorvaneLocation.Address = LoopbackServer.RefusingUrl());
+        run.Restart(_ => SdkRuns.Options(country: null, beforeStartup: () => KorvaneLocation.Address = LoopbackServer.RefusingUrl()));
         int obtainedHere = 0;
         KorvaneSDK.AddListener(KorvaneEvent.IPLocation.ON_OBTAINED, () => obtainedHere++);
         run.RunUntilReal(() => KorvaneLocation.Fetch!.IsCompleted, what: "this run's own look-up");
@@ -138,7 +139,7 @@ public sealed class CountryTests
 
         run.RunUntilReal(() => server.Requests == 1, what: "the first run's request");
         Thread.Sleep(500);
-        run.Host.Step(5);
+        run.Step(5);
 
         Assert.Equal(afterOwn, obtainedHere);
         Assert.Equal(Location.NOT_SET, KorvaneSDK.GetCountry());

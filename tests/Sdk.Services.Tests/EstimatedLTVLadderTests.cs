@@ -7,7 +7,7 @@ public sealed class EstimatedLTVLadderTests
 {
     private static string StepName(double step) => "TL_conv_est_" + step.ToString("0.000", CultureInfo.InvariantCulture).Replace('.', 'f');
 
-    private static List<string> Steps(SdkHost run) => run.AnalyticNames.Where(n => n.StartsWith("TL_conv_est_", StringComparison.Ordinal)).ToList();
+    private static List<string> Steps(HeadlessHost run) => run.AnalyticNames.Where(n => n.StartsWith("TL_conv_est_", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData(0.012, 0.012)]
@@ -27,7 +27,7 @@ public sealed class EstimatedLTVLadderTests
     [Fact]
     public void The_first_total_sends_every_step_from_zero_to_the_app_analytics_service_only()
     {
-        using var run = new SdkHost().WithUserPropertiesApplied();
+        using var run = SdkRuns.Boot().WithUserPropertiesApplied();
         var routedToAll = new List<string>();
         var routedToAppAnalytics = new List<string>();
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, d => routedToAll.Add((((string, IDictionary<string, object?>))d).Item1));
@@ -50,7 +50,7 @@ public sealed class EstimatedLTVLadderTests
     [Fact]
     public void A_jump_sends_each_step_in_between_once_in_ascending_order()
     {
-        using var run = new SdkHost().WithUserPropertiesApplied();
+        using var run = SdkRuns.Boot().WithUserPropertiesApplied();
         UserData.Save(Keys.TL_EST_LTV_BANNER, 0.5);
         var steps = Steps(run);
         Assert.Equal(51 + 25 + 80, steps.Count);
@@ -73,14 +73,14 @@ public sealed class EstimatedLTVLadderTests
         string data = Path.Combine(Path.GetTempPath(), "deskbound-ladder-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new SdkHost(dataPath: data).WithUserPropertiesApplied())
+            using (var first = SdkRuns.Boot(dataPath: data).WithUserPropertiesApplied())
             {
                 UserData.Save(Keys.TL_EST_LTV_INT, 0.1);
                 Assert.Equal("TL_conv_est_0f100", Steps(first)[^1]);
             }
 
             // The first change of the next run comes before anything else has looked at the ladder.
-            using (var second = new SdkHost(dataPath: data).WithUserPropertiesApplied())
+            using (var second = SdkRuns.Boot(dataPath: data).WithUserPropertiesApplied())
             {
                 UserData.Save(Keys.TL_EST_LTV_RV, 0.004);
                 Assert.Empty(Steps(second));
@@ -89,7 +89,7 @@ public sealed class EstimatedLTVLadderTests
                 Assert.Equal(0.105, UserData.Load(KorvaneAppTracking.LAST_SENT_EST_LTV, 0d), 9);
             }
 
-            using (var third = new SdkHost(dataPath: data).WithUserPropertiesApplied())
+            using (var third = SdkRuns.Boot(dataPath: data).WithUserPropertiesApplied())
             {
                 UserData.Save(Keys.TL_EST_LTV_RV, 0.0);
                 Assert.Empty(Steps(third));

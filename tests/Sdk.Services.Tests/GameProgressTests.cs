@@ -45,19 +45,19 @@ public sealed class GameProgressTests
 
     private static OrderedDictionary<string, object?> Progress() => InGameAnalyticsProvider.GetGameProgressTracingParameters();
 
-    private static void Tap(ServiceRun run, Vector2 at, Action? whileDown = null)
+    private static void Tap(HeadlessHost run, Vector2 at, Action? whileDown = null)
     {
         InputFeed.Press(0, at);
-        run.Host.Step();
+        run.Step();
         whileDown?.Invoke();
         InputFeed.Release(0, at);
-        run.Host.Step(2); // the frame of the release, then one without the touch
+        run.Step(2); // the frame of the release, then one without the touch
     }
 
     [Fact]
     public void Before_any_touch_and_level_start_the_map_holds_the_defaults_and_the_games_level()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
         Game.Play(0, "Aa");
 
         var map = Progress();
@@ -71,7 +71,7 @@ public sealed class GameProgressTests
     [Fact]
     public void Without_a_level_session_the_tag_is_minus_one_and_the_index_left_out()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
 
         var map = Progress();
 
@@ -85,7 +85,7 @@ public sealed class GameProgressTests
     [Fact]
     public void The_games_extra_entries_replace_the_providers_and_come_last()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
         Game.Play(4, "Bc");
         Game.SetAdditional(() => new Dictionary<string, object?> { ["LevelIndex"] = 99, ["Mode"] = "hard" });
 
@@ -99,7 +99,7 @@ public sealed class GameProgressTests
     [Fact]
     public void A_touched_control_is_named_by_its_parent_and_object_live_then_from_the_touch_cache()
     {
-        using var run = new ServiceRun(beforeStartup: AgreedBefore);
+        using var run = SdkRuns.Boot(country: null, beforeStartup: AgreedBefore);
         var restart = BuildRestartButton();
         int clicks = 0;
         restart.OnClick.AddListener(() => clicks++);
@@ -117,15 +117,15 @@ public sealed class GameProgressTests
     [InlineData(true)] // a button above beats a click handler under the finger
     public void A_touch_down_on_a_control_stays_cached_when_the_touch_is_taken_away(bool iconHandlesClicks)
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
         var restart = BuildRestartButton(iconHandlesClicks);
         int clicks = 0;
         restart.OnClick.AddListener(() => clicks++);
 
         InputFeed.Press(0, OnIcon);
-        run.Host.Step();
+        run.Step();
         InputFeed.Cancel(0); // a call comes in: no touch-up, no click
-        run.Host.Step(2);
+        run.Step(2);
 
         Assert.Equal(0, clicks);
         Assert.Equal("[CachedTrack(Down)]Panel/Restart", Progress()["TriggerAction"]);
@@ -134,7 +134,7 @@ public sealed class GameProgressTests
     [Fact]
     public void A_tap_on_empty_space_after_a_control_leaves_no_trigger_action()
     {
-        using var run = new ServiceRun(beforeStartup: AgreedBefore);
+        using var run = SdkRuns.Boot(country: null, beforeStartup: AgreedBefore);
         BuildRestartButton();
         Tap(run, OnIcon);
         Assert.Equal("[CachedTrack(Up)]Panel/Restart", Progress()["TriggerAction"]);
@@ -152,7 +152,9 @@ public sealed class GameProgressTests
     [Fact]
     public void The_previous_opportunitys_level_index_trails_the_opportunities_by_one()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
+        run.ExpectLogged("FPS_TRACK_ALREADY_RUNNING");
+        run.ExpectLogged("Called Before SDK Initialization");
         var seen = new List<object?>();
         // App tracking reads the map at the front of each opportunity's listeners, before the provider's own update.
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => seen.Add(Progress()["PrevOppLevelIndex"]), 0u);
@@ -178,7 +180,7 @@ public sealed class GameProgressTests
     [Fact]
     public void The_games_functions_can_check_their_side_of_the_contract()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
         var checks = typeof(Game).GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
             .SelectMany(m => m.GetCustomAttributes(typeof(CustomTestMethodAttribute), false).Cast<CustomTestMethodAttribute>().Select(a => (m, a)))
             .ToList();
@@ -197,7 +199,7 @@ public sealed class GameProgressTests
     [Fact]
     public void Events_that_ask_for_game_progress_get_the_providers_map_under_the_senders_own_keys()
     {
-        using var run = new ServiceRun();
+        using var run = SdkRuns.Boot(country: null);
         Game.Play(6, "Ca");
         var routed = new List<OrderedDictionary<string, object?>>();
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED_FOR_ALL_PLATFORMS, data =>

@@ -9,7 +9,7 @@ public sealed class InGameAdsStartupTests
     [Fact]
     public void With_an_api_key_the_service_starts_out_of_sandbox_with_an_unknown_player()
     {
-        using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_INGAME_ADS_API_KEY_ANDROID, "in-game-key"));
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_INGAME_ADS_API_KEY_ANDROID, "in-game-key"));
         var ads = run.Services.InGameAds;
         Assert.True(ads.IsStarted);
         Assert.False(ads.SandboxMode);
@@ -22,7 +22,7 @@ public sealed class InGameAdsStartupTests
     [Fact]
     public void Without_an_api_key_only_the_camera_binding_works()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         var ads = run.Services.InGameAds;
         Assert.False(ads.IsStarted);
         Assert.Empty(ads.Records.Calls("Start"));

@@ -8,9 +8,9 @@ public sealed class LevelTrackingTests
     private static readonly System.Numerics.Vector2 Somewhere = new(300, 600);
 
     /// <summary>Frames half a second apart keep the clock on exact values, so durations round as written.</summary>
-    private static SdkHost HalfSecondFrames(Action? beforeStartup = null) => new SdkHost(beforeStartup: beforeStartup, frameInterval: 0.5);
+    private static HeadlessHost HalfSecondFrames(Action? beforeStartup = null) => SdkRuns.Boot(beforeStartup: beforeStartup, frameInterval: 0.5);
 
-    private static List<string> LevelEvents(SdkHost run) =>
+    private static List<string> LevelEvents(HeadlessHost run) =>
         run.AnalyticNames.Where(n => n.StartsWith("SDK_Level", StringComparison.Ordinal) || n.StartsWith("SDK_Health", StringComparison.Ordinal)).ToList();
 
     [Theory]
@@ -20,7 +20,7 @@ public sealed class LevelTrackingTests
     {
         using var run = HalfSecondFrames();
         KorvaneSDK.TrackLevelStart();
-        run.Host.RunFor(seconds);
+        run.RunFor(seconds);
         KorvaneSDK.TrackLevelEnd();
 
         Assert.Equal(["SDK_LevelStart", "SDK_LevelComplete", "SDK_Health_FPS"], LevelEvents(run));
@@ -39,13 +39,13 @@ public sealed class LevelTrackingTests
         KorvaneSDK.AddListener(KorvaneEvent.LevelTracking.FIRST_TOUCH, () => firstTouches++);
 
         KorvaneSDK.TrackLevelStart();
-        run.Host.RunFor(2);
-        run.Host.SendToBackground(20);
-        run.Host.RunFor(1);
-        run.Host.Tap(Somewhere);
-        run.Host.Tap(Somewhere);
-        run.Host.RunFor(7);
-        run.Host.SendToBackground(100);
+        run.RunFor(2);
+        run.SendToBackground(20);
+        run.RunFor(1);
+        run.Tap(Somewhere);
+        run.Tap(Somewhere);
+        run.RunFor(7);
+        run.SendToBackground(100);
         KorvaneSDK.TrackLevelEnd();
 
         Assert.Equal(1, firstTouches);
@@ -59,19 +59,19 @@ public sealed class LevelTrackingTests
 
         // The next level hears its own first touch again.
         KorvaneSDK.TrackLevelStart();
-        run.Host.Tap(Somewhere);
+        run.Tap(Somewhere);
         Assert.Equal(2, firstTouches);
     }
 
     [Fact]
     public void Frame_rate_samples_are_taken_each_second_and_summarised_at_the_end()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.TrackLevelStart();
-        run.Host.FrameInterval = 1.0 / 50;
-        run.Host.RunFor(1.01);
-        run.Host.FrameInterval = 1.0 / 60;
-        run.Host.RunFor(1.01);
+        run.FrameInterval = 1.0 / 50;
+        run.RunFor(1.01);
+        run.FrameInterval = 1.0 / 60;
+        run.RunFor(1.01);
         KorvaneSDK.TrackLevelEnd();
 
         var fps = run.LastAnalytic("SDK_Health_FPS");
@@ -89,12 +89,12 @@ public sealed class LevelTrackingTests
     [Fact]
     public void Three_samples_give_the_middle_one_and_the_quartiles_by_position()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.TrackLevelStart();
         foreach (var rate in new[] { 61, 58, 60 })
         {
-            run.Host.FrameInterval = 1.0 / rate;
-            run.Host.RunFor(1.005);
+            run.FrameInterval = 1.0 / rate;
+            run.RunFor(1.005);
         }
         KorvaneSDK.TrackLevelEnd();
         var fps = run.LastAnalytic("SDK_Health_FPS");
@@ -106,9 +106,9 @@ public sealed class LevelTrackingTests
     [Fact]
     public void A_level_shorter_than_a_second_has_no_sample()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.TrackLevelStart();
-        run.Host.RunFor(0.5);
+        run.RunFor(0.5);
         KorvaneSDK.TrackLevelEnd();
         var fps = run.LastAnalytic("SDK_Health_FPS");
         Assert.All(fps.Parameters!.Take(6), kv => Assert.Equal(-1, kv.Value));
@@ -117,13 +117,13 @@ public sealed class LevelTrackingTests
     [Fact]
     public void Stopped_time_leaves_the_frame_rate_statistics_alone()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         KorvaneSDK.TrackLevelStart();
-        run.Host.RunFor(1.01);
+        run.RunFor(1.01);
         Engine.Time.TimeScale = 0f;      // a micro game over the level
-        run.Host.RunFor(2.5);
+        run.RunFor(2.5);
         Engine.Time.TimeScale = 1f;
-        run.Host.RunFor(1.01);
+        run.RunFor(1.01);
         KorvaneSDK.TrackLevelEnd();
 
         var fps = run.LastAnalytic("SDK_Health_FPS");
@@ -133,7 +133,7 @@ public sealed class LevelTrackingTests
     [Fact]
     public void Level_complete_goals_above_the_current_level_are_sent_one_per_change()
     {
-        using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc10=10&lc5=5&lc12=12"));
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc10=10&lc5=5&lc12=12"));
         com.korvane.sdk.InGameAnalyticsProvider.Play(6, "Ga"); // the game's level index 7, read at the first begin
         KorvaneSDK.TrackLevelStart();
         Assert.Equal(7, GlobalData.Get(LevelCells.LEVEL_INDEX).GetData<int>());
@@ -150,10 +150,11 @@ public sealed class LevelTrackingTests
     [Fact]
     public void A_malformed_goal_list_is_logged_and_the_first_level_is_still_tracked()
     {
-        using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc5=five"));
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_LEVEL_COMPLETE_GOAL_POINTS, "lc5=five"));
+        run.ExpectLogged("The input string 'five' was not in a correct format");
         com.korvane.sdk.InGameAnalyticsProvider.Play(0, "Aa");
         KorvaneSDK.TrackLevelStart();
-        Assert.Single(run.Errors, e => e.Contains("FormatException", StringComparison.Ordinal));
+        Assert.Single(run.Log.Errors, e => e.Contains("FormatException", StringComparison.Ordinal));
         Assert.Equal(["SDK_LevelStart"], LevelEvents(run));
         GlobalData.Set(LevelCells.LEVEL_INDEX, 6);
         Assert.Empty(run.AppTracking);

@@ -13,12 +13,12 @@ public sealed class MediationStartupTests
     [Fact]
     public void The_wrapper_waits_for_the_tracking_result_then_starts_the_mediation_with_its_key_user_id_and_ad_units()
     {
-        using var run = new SdkHost(AdsRun.Scripted);
+        using var run = SdkRuns.Boot(AdsRun.Scripted);
         var m = run.Mediation();
         Assert.Empty(Calls(m));
         Assert.False(UserData.HasKey(Keys.USER_APP_WISE_UID));
 
-        run.Host.Step(); // the attribution start-up settles the tracking question at the first frame
+        run.Step(); // the attribution start-up settles the tracking question at the first frame
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.InternalAppTracking.APP_TRACKER_ATT_RESULTED));
         string uid = UserData.Load(Keys.USER_APP_WISE_UID, "");
         Assert.Matches("^[A-Za-y]{64}$", uid);
@@ -96,9 +96,9 @@ public sealed class MediationStartupTests
         Assert.True(KorvaneSDK.IsRewardedAdReady());
         Assert.True(KorvaneSDK.IsInterstitialAdReady());
 
-        run.Host.RunFor(30);
+        run.RunFor(30);
         int before = m.Records.All.Count;
-        run.Host.RunUntilAlert().Press("Continue");
+        run.RunUntilAlert().Press("Continue");
 
         var settings = m.Records.All.Skip(before).Where(r => r.Kind == RecordKind.Call).ToList();
         Assert.Equal(
@@ -113,14 +113,15 @@ public sealed class MediationStartupTests
     [Fact]
     public void The_initialisation_is_announced_once_after_its_analytics_event_with_the_first_loads_started()
     {
-        using var run = new SdkHost(AdsRun.Scripted);
+        using var run = SdkRuns.Boot(AdsRun.Scripted);
+        run.ExpectLogged("Called Before SDK Initialization : IsRewardedAdReady");
         var heard = run.Listen(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT);
         int analyticsAtAnnouncement = -1;
         KorvaneSDK.AddListener(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT, () => analyticsAtAnnouncement = run.Analytics.Count);
-        run.Host.Step();
+        run.Step();
         Assert.False(KorvaneSDK.IsRewardedAdReady());
-        Assert.Contains("Called Before SDK Initialization : IsRewardedAdReady", run.Errors);
-        run.Host.RunFor(3);
+        Assert.Contains("Called Before SDK Initialization : IsRewardedAdReady", run.Log.Errors);
+        run.RunFor(3);
 
         Assert.Single(heard);
         var initialised = run.AnalyticsNamed(KorvaneMediation.AD_MED_SDK_INITIALIZED).Single();
@@ -131,9 +132,9 @@ public sealed class MediationStartupTests
         Assert.Equal(["LoadRewarded", "LoadInterstitial", "LoadBanner", "DisplayBanner"],
             m.Records.Sequence(RecordKind.Call).SkipWhile(n => n != "Init").Skip(1));
 
-        int errors = run.Errors.Count();
+        int errors = run.Log.Errors.Count();
         Assert.False(KorvaneSDK.IsRewardedAdReady()); // the real query now: nothing is loaded yet, and nothing is logged
-        Assert.Equal(errors, run.Errors.Count());
+        Assert.Equal(errors, run.Log.Errors.Count());
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public sealed class MediationStartupTests
             using (var run = AdsRun.Start(dataPath: data))
             {
                 Assert.NotEmpty(UserData.Load(Keys.MEDIATION_LAST_LOADED_AD_INFO, ""));
-                Assert.DoesNotContain(run.Errors, e => e.Contains("Mediation", StringComparison.Ordinal));
+                Assert.DoesNotContain(run.Log.Errors, e => e.Contains("Mediation", StringComparison.Ordinal));
             }
         }
         finally
@@ -164,9 +165,10 @@ public sealed class MediationStartupTests
     [Fact]
     public void A_mediation_that_never_initialises_leaves_the_app_running_without_ads()
     {
-        using var run = new SdkHost(AdsRun.With(m => m with { InitCompletes = false }));
+        using var run = SdkRuns.Boot(AdsRun.With(m => m with { InitCompletes = false }));
+        run.ExpectLogged("Called Before SDK Initialization");
         var heard = run.Listen(KorvaneEvent.Advertisement.Interstitial.ON_AD_HIDDEN_EVENT, KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED);
-        run.Host.RunFor(10);
+        run.RunFor(10);
         Assert.False(KorvaneSDK.IsEventEmitted(KorvaneEvent.Advertisement.ON_SDK_INITIALIZED_EVENT));
         Assert.False(KorvaneSDK.IsRewardedAdReady());
         KorvaneSDK.ShowRewardedAd("HighFive");
@@ -182,7 +184,7 @@ public sealed class MediationStartupTests
         try
         {
             using (var run = AdsRun.Start(ServiceSettings.Default, dataPath: data))
-                run.Host.RunUntilAdLoaded(AdFormat.Rewarded);
+                run.RunUntilAdLoaded(AdFormat.Rewarded);
             var lines = File.ReadAllLines(Path.Combine(data, "services", "mediation.jsonl"))
                 .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString())
                 .ToList();

@@ -34,13 +34,13 @@ public sealed class ProductAnalyticsTests
         public bool Done => Initialized.Count > 0;
     }
 
-    private static ServiceRun Consented(ServiceSettings settings, Action? beforeStartup = null) =>
-        new(settings, () =>
+    private static HeadlessHost Consented(ServiceSettings settings, Action? beforeStartup = null) =>
+        SdkRuns.Boot(SdkRuns.WithoutAds(settings), () =>
         {
             UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
             beforeStartup?.Invoke();
-        });
+        }, country: null);
 
     [Fact]
     public void A_delivery_before_the_time_out_completes_once_with_the_flag_and_fixes_the_test_group()
@@ -49,9 +49,9 @@ public sealed class ProductAnalyticsTests
         var completion = new Completion();
         Assert.Equal(KorvaneProductAnalytics.CALLED_BEFORE_INIT, KorvaneSDK.RC_GetTestGroup());
 
-        run.Host.RunFor(2.9);
+        run.RunFor(2.9);
         Assert.False(completion.Done);
-        run.Host.RunFor(0.2);
+        run.RunFor(0.2);
 
         Assert.Equal([true], completion.Initialized);
         Assert.Equal([true], completion.CompletedWithData);
@@ -60,7 +60,7 @@ public sealed class ProductAnalyticsTests
         Assert.Equal("desk-ab_1", UserData.Load<string>(SDKConstants.UserDataKeys.USER_TESTING_GROUP)); // the app-analytics echo
 
         run.Services.ProductAnalytics.DeliverRemoteConfig(new Dictionary<string, string> { ["ConfigID"] = "second" });
-        run.Host.RunFor(13);
+        run.RunFor(13);
         Assert.Single(completion.Initialized);
         Assert.Equal(1, completion.CompletedWithoutData);
     }
@@ -69,13 +69,14 @@ public sealed class ProductAnalyticsTests
     public void Without_a_delivery_the_time_out_completes_after_12_seconds_with_the_stored_test_group()
     {
         using var run = Consented(Settings(deliver: false), () => UserData.Save(SDKConstants.UserDataKeys.USER_TESTING_GROUP, "old_7"));
+        run.ExpectLogged("Called Before RC Callback : RC_GetInt:IntShowGap");
         var completion = new Completion();
 
-        run.Host.RunFor(11.9);
+        run.RunFor(11.9);
         Assert.False(completion.Done);
         Assert.Equal(30, KorvaneSDK.RC_GetInt("IntShowGap", 30));
-        Assert.Contains("Called Before RC Callback : RC_GetInt:IntShowGap", run.Errors);
-        run.Host.RunFor(0.2);
+        Assert.Contains("Called Before RC Callback : RC_GetInt:IntShowGap", run.Log.Errors);
+        run.RunFor(0.2);
 
         Assert.Equal([false], completion.Initialized);
         Assert.Equal([false], completion.CompletedWithData);
@@ -84,7 +85,7 @@ public sealed class ProductAnalyticsTests
 
         // A late configuration is read by the getters, but completes nothing again.
         run.Services.ProductAnalytics.DeliverRemoteConfig(new Dictionary<string, string> { ["IntShowGap"] = "45" });
-        run.Host.Step(2);
+        run.Step(2);
         Assert.Single(completion.Initialized);
         Assert.Equal(45, KorvaneSDK.RC_GetInt("IntShowGap", 30));
         Assert.Equal("old_7", KorvaneSDK.RC_GetTestGroup());
@@ -94,7 +95,7 @@ public sealed class ProductAnalyticsTests
     public void A_first_run_that_times_out_has_no_test_group()
     {
         using var run = Consented(Settings(deliver: false));
-        run.Host.RunFor(12.1);
+        run.RunFor(12.1);
         Assert.Equal(KorvaneProductAnalytics.NO_CONFIG, KorvaneSDK.RC_GetTestGroup());
     }
 
@@ -104,11 +105,11 @@ public sealed class ProductAnalyticsTests
         using var run = Consented(Settings(deliver: false));
         var completion = new Completion();
 
-        run.Host.RunFor(6);
-        run.Host.SendToBackground(60);
-        run.Host.RunFor(5.5);
+        run.RunFor(6);
+        run.SendToBackground(60);
+        run.RunFor(5.5);
         Assert.False(completion.Done);
-        run.Host.RunFor(0.6);
+        run.RunFor(0.6);
         Assert.Equal([false], completion.Initialized);
     }
 
@@ -140,7 +141,8 @@ public sealed class ProductAnalyticsTests
         var config = new Dictionary<string, string>(ProductAnalyticsSettings.DefaultRemoteConfig);
         if (remote != null) config["Probe"] = remote;
         using var run = Consented(Settings(delaySeconds: 0, config: config));
-        run.Host.Step(2);
+        run.ExpectLogged("RC ERROR WHILE PARSING");
+        run.Step(2);
 
         object actual = getter switch
         {
@@ -152,7 +154,7 @@ public sealed class ProductAnalyticsTests
         };
 
         Assert.Equal(expected, actual);
-        var errors = run.Errors.Where(e => e.Contains("RC ERROR", StringComparison.Ordinal)).ToList();
+        var errors = run.Log.Errors.Where(e => e.Contains("RC ERROR", StringComparison.Ordinal)).ToList();
         if (parseError == null) Assert.Empty(errors);
         else Assert.Equal([$"[KorvaneSDK] -> [ProductAnalytics] RC ERROR WHILE PARSING {parseError} VALUE | \"Probe\":\"{remote}\""], errors);
     }
@@ -162,7 +164,8 @@ public sealed class ProductAnalyticsTests
     {
         var config = new Dictionary<string, string>(ProductAnalyticsSettings.DefaultRemoteConfig) { ["IntShowGap"] = "abc", ["AftRewIntShowGap"] = "" };
         using var run = Consented(Settings(delaySeconds: 0, config: config));
-        run.Host.Step(2);
+        run.ExpectLogged("RC ERROR WHILE PARSING INT VALUE | \"IntShowGap\":\"abc\"");
+        run.Step(2);
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED));
         Assert.Equal(30, SDKConfig.GetConfig<int>(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP));
         Assert.Equal(30, SDKConfig.GetConfig<int>(SDKConfig.SDKConfigKeys.INT_INTERSTITIAL_SHOW_GAP_AFTER_REWARDED));
@@ -171,13 +174,14 @@ public sealed class ProductAnalyticsTests
     [Fact]
     public void Early_getters_answer_the_callers_default_and_log_the_key()
     {
-        using var run = new ServiceRun(Settings(deliver: false));
+        using var run = SdkRuns.Boot(SdkRuns.WithoutAds(Settings(deliver: false)), country: null);
+        run.ExpectLogged("Called Before RC Callback : ");
         Assert.Equal("fallback", KorvaneSDK.RC_GetString("ConfigID", "fallback"));
         Assert.True(KorvaneSDK.RC_GetBool("NoTouchIntEnable", true));
         Assert.Equal(0.75, KorvaneSDK.RC_GetDouble("Ratio", 0.75));
-        Assert.Contains("Called Before RC Callback : RC_GetString:ConfigID", run.Errors);
-        Assert.Contains("Called Before RC Callback : RC_GetBool:NoTouchIntEnable", run.Errors);
-        Assert.Contains("Called Before RC Callback : RC_GetDouble:Ratio", run.Errors);
+        Assert.Contains("Called Before RC Callback : RC_GetString:ConfigID", run.Log.Errors);
+        Assert.Contains("Called Before RC Callback : RC_GetBool:NoTouchIntEnable", run.Log.Errors);
+        Assert.Contains("Called Before RC Callback : RC_GetDouble:Ratio", run.Log.Errors);
         Assert.Equal(KorvaneProductAnalytics.CALLED_BEFORE_INIT, KorvaneSDK.RC_GetTestGroup()); // over the app-analytics stub
     }
 
@@ -185,7 +189,9 @@ public sealed class ProductAnalyticsTests
     public void Events_reach_the_service_as_design_events_completed_by_the_sender_whose_own_keys_win()
     {
         using var run = Consented(Settings(delaySeconds: 0));
-        run.Host.RunFor(0.5); // the app-analytics service applied the configuration id, so user data has it
+        run.ExpectLogged("\"Empty\"is NULL!");
+        run.ExpectLogged("Value of \"Empty\" is Null! Skipping...");
+        run.RunFor(0.5); // the app-analytics service applied the configuration id, so user data has it
         com.korvane.sdk.InGameAnalyticsProvider.Play(2, "Ac");
         var service = run.Services.ProductAnalytics;
 
@@ -209,7 +215,7 @@ public sealed class ProductAnalyticsTests
         Assert.Equal("UI_Button_Refresh", fields["event_name"]);
         Assert.Equal("desk-default-1", fields["AppliedConfig"]);
         Assert.Equal("desk-ab_1", fields["TestGroupId"]);
-        Assert.Contains("[KorvaneProductAnalytics] Value for parameter \"Empty\"is NULL!", run.Errors);
+        Assert.Contains("[KorvaneProductAnalytics] Value for parameter \"Empty\"is NULL!", run.Log.Errors);
     }
 
     [Fact]
@@ -228,8 +234,8 @@ public sealed class ProductAnalyticsTests
     {
         using var run = Consented(Settings());
         var completion = new Completion();
-        run.Host.RunFor(2);
-        run.Host.RunFor(13); // past the time-out: nothing more is announced
+        run.RunFor(2);
+        run.RunFor(13); // past the time-out: nothing more is announced
 
         Assert.Equal(1, completion.CompletedWithoutData);
         Assert.Equal([true], completion.CompletedWithData);
@@ -243,7 +249,7 @@ public sealed class ProductAnalyticsTests
              KorvaneProductAnalytics.CDN_INFO_EVENT],
             designEvents.Select(r => r.Arg<string>("eventName")));
 
-        var lines = File.ReadAllLines(Path.Combine(run.Host.DataPath, "services", "product-analytics.jsonl"));
+        var lines = File.ReadAllLines(Path.Combine(run.DataPath, "services", "product-analytics.jsonl"));
         Assert.Contains(lines, l => l.Contains("\"eventName\":\"ConfigTag\"", StringComparison.Ordinal) && l.Contains("\"session_num\":0", StringComparison.Ordinal));
     }
 }

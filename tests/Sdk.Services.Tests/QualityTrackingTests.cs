@@ -9,12 +9,12 @@ public sealed class QualityTrackingTests
     private static readonly string[] StageCells =
         [Cells.SUBSYSTEM_REGISTRATION, Cells.ASSEMBLY_LOAD, Cells.BEFORE_SPLASH_SCREEN_LOAD, Cells.BEFORE_SCENE_LOAD, Cells.AFTER_SCENE_LOAD];
 
-    private static ServiceRun Boot(bool deliver = true) =>
-        new(ServiceSettings.Default with { ProductAnalytics = new() { DeliverRemoteConfig = deliver, RemoteConfigDelaySeconds = 0.5 } }, () =>
+    private static HeadlessHost Boot(bool deliver = true) =>
+        SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with { ProductAnalytics = new() { DeliverRemoteConfig = deliver, RemoteConfigDelaySeconds = 0.5 } }), () =>
         {
             UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
-        });
+        }, country: null);
 
     /// <summary>The analytics events sent (name and parameters), as the facade hands them to the router.</summary>
     private static List<(string Name, IDictionary<string, object?>? Parameters, IDictionary<string, object?>? Options)> Sent()
@@ -47,7 +47,7 @@ public sealed class QualityTrackingTests
     {
         using var run = Boot();
         var sent = Sent();
-        run.Host.RunFor(1);
+        run.RunFor(1);
 
         var responses = sent.Where(e => e.Name is KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT or KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT).ToList();
         Assert.Equal([KorvaneQualityTracking.PA_RC_RESPONSE_TIME_EVENT, KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT], responses.Select(e => e.Name));
@@ -64,7 +64,7 @@ public sealed class QualityTrackingTests
     {
         using var run = Boot(deliver: false);
         var sent = Sent();
-        run.Host.RunFor(12.5);
+        run.RunFor(12.5);
 
         Assert.True(KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED));
         Assert.Equal(GlobalData.GlobalDataState.Created, GlobalData.Get(Cells.PA_RC_FETCHING_DURATION).CurrentState);
@@ -76,13 +76,14 @@ public sealed class QualityTrackingTests
     public void A_completion_without_its_start_fails_and_sends_nothing()
     {
         using var run = Boot(deliver: false);
+        run.ExpectLogged("NullReferenceException");
         var sent = Sent();
         GlobalData.Delete(Cells.RC_FETCHING_START);
 
         KorvaneSDK.SendSDKEvent(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED, KorvaneSDK.NO_FILTER_KEY, true);
 
         Assert.DoesNotContain(sent, e => e.Name == KorvaneQualityTracking.RC_RESPONSE_TIME_EVENT);
-        Assert.Contains(run.Errors, e => e.Contains(nameof(NullReferenceException), StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.Contains(nameof(NullReferenceException), StringComparison.Ordinal));
         Assert.Equal(GlobalData.GlobalDataState.Created, GlobalData.Get(Cells.RC_FETCHING_COMPLETED).CurrentState);
     }
 
@@ -91,14 +92,14 @@ public sealed class QualityTrackingTests
     {
         using var run = Boot();
         var sent = Sent();
-        run.Host.Tap(new Vector2(100, 100)); // a touch before readiness is not measured
-        run.Host.Step(2);
+        run.Tap(new Vector2(100, 100)); // a touch before readiness is not measured
+        run.Step(2);
 
         KorvaneSDK.TrackAppBecameAvailableToInteract();
-        run.Host.Tap(new Vector2(100, 100));
-        run.Host.Step(2);
-        run.Host.Tap(new Vector2(200, 200));
-        run.Host.Step(2);
+        run.Tap(new Vector2(100, 100));
+        run.Step(2);
+        run.Tap(new Vector2(200, 200));
+        run.Step(2);
 
         var ready = sent.Single(e => e.Name == KorvaneQualityTracking.APP_READY_EVENT).Parameters!;
         Assert.Equal(["m_duration_AssemblyLoad", "m_duration_AssemblyToSplash", "m_duration_SplashToSceneLoadStart", "m_duration_FirstSceneLoad",

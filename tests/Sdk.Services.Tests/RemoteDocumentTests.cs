@@ -10,26 +10,26 @@ public sealed class RemoteDocumentTests
     private const string Badges = """{"mod":8}""";
 
     /// <summary>A consented run whose document host is the server, with this remote configuration delivered at once (or never).</summary>
-    private static ServiceRun Boot(DocumentServer? server, Dictionary<string, string> config, bool deliver = true) =>
-        new(ServiceSettings.Default with
+    private static HeadlessHost Boot(DocumentServer? server, Dictionary<string, string> config, bool deliver = true) =>
+        SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with
         {
             ProductAnalytics = new ProductAnalyticsSettings { RemoteConfigDelaySeconds = 0, DeliverRemoteConfig = deliver, RemoteConfig = config },
-        }, () =>
+        }), () =>
         {
             UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
             if (server == null) return;
             KorvaneProductAnalytics.DocumentHost = server.Host;
             KorvaneProductAnalytics.DocumentHandlerFactory = server.CreateTrustingHandler;
-        });
+        }, country: null);
 
     /// <summary>The fields of the run's "SDK_RCFromCDN_Info", as the product-analytics service received them.</summary>
-    private static OrderedDictionary<string, object?> FetchInfo(ServiceRun run) =>
+    private static OrderedDictionary<string, object?> FetchInfo(HeadlessHost run) =>
         run.Services.ProductAnalytics.Records.Calls("AddDesignEvent").Single(r => r.Arg<string>("eventName") == KorvaneProductAnalytics.CDN_INFO_EVENT)
             .Arg<OrderedDictionary<string, object?>>("customFields");
 
-    private static void Complete(ServiceRun run) =>
-        run.Host.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 15, "the remote configuration");
+    private static void Complete(HeadlessHost run) =>
+        run.RunUntil(() => KorvaneSDK.IsEventEmitted(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED), 15, "the remote configuration");
 
     [Fact]
     public void Documents_named_by_the_configuration_are_downloaded_before_completion_and_read_in_place_of_their_values()
@@ -45,6 +45,7 @@ public sealed class RemoteDocumentTests
             ["Privacy"] = "https://elsewhere.example/privacy-policy",
             ["IntShowGap"] = "40",
         });
+        run.ExpectLogged("RC ERROR WHILE PARSING INT VALUE | \"BadgeMod\"");
         string? seenAtCompletion = null;
         KorvaneSDK.AddListener(KorvaneEvent.RemoteConfig.FETCHING_COMPLETED, () => seenAtCompletion = KorvaneSDK.RC_GetString("LevelOrder", ""));
 
@@ -56,12 +57,12 @@ public sealed class RemoteDocumentTests
         Assert.Equal(40, KorvaneSDK.RC_GetInt("IntShowGap", 30));
         Assert.Equal(["/badges.json", "/levels/Order.json"], server.Requested.Order(StringComparer.Ordinal)); // the path's case kept
 
-        int looksUp = run.Count("ExtractURLFromString called");
+        int looksUp = run.Log.Count("ExtractURLFromString called");
         Assert.Equal(LevelOrder, KorvaneSDK.RC_GetString("LevelOrder", "other default"));
-        Assert.Equal(looksUp, run.Count("ExtractURLFromString called")); // the key's document is cached
+        Assert.Equal(looksUp, run.Log.Count("ExtractURLFromString called")); // the key's document is cached
 
         Assert.Equal(7, KorvaneSDK.RC_GetInt("BadgeMod", 7));
-        Assert.Contains(run.Errors, e => e.Contains("RC ERROR WHILE PARSING INT VALUE | \"BadgeMod\":\"{\"mod\":8}\"", StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.Contains("RC ERROR WHILE PARSING INT VALUE | \"BadgeMod\":\"{\"mod\":8}\"", StringComparison.Ordinal));
 
         var info = FetchInfo(run);
         Assert.Equal(["CDNRequestStartTime", "CDNRequestEndTime", "CDNRequestDuration", "CDNRequestHasError", "CDNRequestErrorMessage"], info.Keys.Take(5));
@@ -85,6 +86,7 @@ public sealed class RemoteDocumentTests
             ["Slow"] = server.Url("/slow.json"),
         };
         using var run = Boot(server, config);
+        run.ExpectLogged("Remote document not downloaded");
 
         var watch = Stopwatch.StartNew();
         Complete(run);
@@ -131,13 +133,14 @@ public sealed class RemoteDocumentTests
         string url = server.Url("/levels.json");
         server.StopListening(); // nothing listens on the port now
         using var run = Boot(server, new() { ["LevelOrder"] = url });
+        run.ExpectLogged("Remote document not downloaded");
 
         Complete(run);
 
         Assert.Equal(url, KorvaneSDK.RC_GetString("LevelOrder", ""));
         Assert.Equal("True", FetchInfo(run)["CDNRequestHasError"]);
         Assert.StartsWith(url + ": ", (string)FetchInfo(run)["CDNRequestErrorMessage"]!, StringComparison.Ordinal);
-        Assert.DoesNotContain(run.Errors, e => e.Contains("completed with a failure", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Errors, e => e.Contains("completed with a failure", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -146,14 +149,14 @@ public sealed class RemoteDocumentTests
         using var server = new DocumentServer().Serve("/late.json", new(200, Badges));
         using var run = Boot(server, new() { ["Late"] = server.Url("/late.json") }, deliver: false);
 
-        run.Host.RunFor(12.1);
+        run.RunFor(12.1);
 
         var info = FetchInfo(run);
         Assert.Equal((-1f, -1f, "False", ""), (info["CDNRequestEndTime"], info["CDNRequestDuration"], info["CDNRequestHasError"], info["CDNRequestErrorMessage"]));
         Assert.Empty(server.Requested);
 
         run.Services.ProductAnalytics.DeliverRemoteConfig();
-        run.Host.Step(2);
+        run.Step(2);
         Assert.Equal(server.Url("/late.json"), KorvaneSDK.RC_GetString("Late", ""));
         Assert.Empty(server.Requested);
     }
@@ -162,6 +165,7 @@ public sealed class RemoteDocumentTests
     public void Downloads_that_cannot_even_start_are_reported_as_failed()
     {
         using var run = Boot(null, new() { ["Doc"] = "https://docs.test/doc.json" });
+        run.ExpectLogged("Remote document not downloaded");
         KorvaneProductAnalytics.DocumentHost = "docs.test";
         KorvaneProductAnalytics.DocumentHandlerFactory = () => throw new InvalidOperationException("no network stack");
 
@@ -175,6 +179,7 @@ public sealed class RemoteDocumentTests
     public void A_completion_that_fails_half_way_still_announces_the_remote_configuration()
     {
         using var run = Boot(null, new() { ["ConfigID"] = "c1" });
+        run.ExpectLogged("properties unavailable");
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Analytics.UPDATE_USER_PROPERTY,
             (Action<object?, object?>)((_, _) => throw new InvalidOperationException("properties unavailable")));
         var flags = new List<object>();
@@ -183,7 +188,7 @@ public sealed class RemoteDocumentTests
         Complete(run);
 
         Assert.Equal([true], flags);
-        Assert.Contains(run.Errors, e => e.Contains("completed with a failure", StringComparison.Ordinal) && e.Contains("properties unavailable", StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.Contains("completed with a failure", StringComparison.Ordinal) && e.Contains("properties unavailable", StringComparison.Ordinal));
         Assert.Equal("c1", KorvaneSDK.RC_GetString("ConfigID", ""));
         FetchInfo(run); // the download report still goes out
     }
@@ -205,16 +210,16 @@ public sealed class RemoteDocumentTests
     [MemberData(nameof(Texts))]
     public void Addresses_of_the_document_host_are_found_one_by_one(string text, string[] expected)
     {
-        using var run = new ServiceRun(beforeStartup: () => KorvaneProductAnalytics.DocumentHost = "docs.test");
+        using var run = SdkRuns.Boot(country: null, beforeStartup: () => KorvaneProductAnalytics.DocumentHost = "docs.test");
         Assert.Equal(expected, KorvaneProductAnalytics.ExtractUrls(text));
     }
 
     [Fact]
     public void A_value_with_a_link_elsewhere_is_returned_as_it_is_after_the_look_up_lines()
     {
-        using var run = new ServiceRun(beforeStartup: () => KorvaneProductAnalytics.DocumentHost = "docs.test");
+        using var run = SdkRuns.Boot(country: null, beforeStartup: () => KorvaneProductAnalytics.DocumentHost = "docs.test");
         Assert.Equal("", KorvaneProductAnalytics.ExtractURLFromString("read http://docs.test/a.json"));
-        Assert.Equal(1, run.Count("ExtractURLFromString called"));
-        Assert.Equal(1, run.Count("read http://docs.test/a.json"));
+        Assert.Equal(1, run.Log.Count("ExtractURLFromString called"));
+        Assert.Equal(1, run.Log.Count("read http://docs.test/a.json"));
     }
 }

@@ -5,12 +5,12 @@ namespace Sdk.Services.Tests;
 
 public sealed class ReturnOnAdSpendGoalTests
 {
-    private static List<string> Tokens(SdkHost run) => run.AppTracking.Select(e => e.Name).ToList();
+    private static List<string> Tokens(HeadlessHost run) => run.AppTracking.Select(e => e.Name).ToList();
 
     [Fact]
     public void Each_default_goal_is_sent_once_when_the_estimate_first_exceeds_it()
     {
-        using var run = new SdkHost();
+        using var run = SdkRuns.Boot();
         UserData.Save(Keys.TL_EST_LTV_ALL, 0.3);
         Assert.Empty(Tokens(run));
         UserData.Save(Keys.TL_EST_LTV_ALL, 0.45);
@@ -26,7 +26,7 @@ public sealed class ReturnOnAdSpendGoalTests
     [Fact]
     public void One_update_past_several_goals_sends_them_all_in_ascending_order()
     {
-        using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, "high=0.6&low=0.4&mid=0.5"));
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, "high=0.6&low=0.4&mid=0.5"));
         UserData.Save(Keys.TL_EST_LTV_ALL, 0.5);
         Assert.Equal(["low"], Tokens(run)); // equal to a goal is not past it
         UserData.Save(Keys.TL_EST_LTV_ALL, 0.8);
@@ -39,12 +39,12 @@ public sealed class ReturnOnAdSpendGoalTests
         string data = Path.Combine(Path.GetTempPath(), "deskbound-roas-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new SdkHost(dataPath: data))
+            using (var first = SdkRuns.Boot(dataPath: data))
             {
                 UserData.Save(Keys.TL_EST_LTV_ALL, 0.5);
                 Assert.Equal(["dbro04"], Tokens(first));
             }
-            using (var second = new SdkHost(dataPath: data))
+            using (var second = SdkRuns.Boot(dataPath: data))
             {
                 UserData.Save(Keys.TL_EST_LTV_ALL, 0.55);
                 Assert.Empty(Tokens(second));
@@ -63,8 +63,9 @@ public sealed class ReturnOnAdSpendGoalTests
     [InlineData("dbro04=zero")]
     public void A_malformed_goal_list_leaves_goal_tracking_off(string goals)
     {
-        using var run = new SdkHost(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, goals));
-        Assert.Contains(run.Errors, e => e.Contains("KorvaneRoasGoalTracking", StringComparison.Ordinal));
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, goals));
+        run.ExpectLogged("FormatException");
+        Assert.Contains(run.Log.Errors, e => e.Contains("KorvaneRoasGoalTracking", StringComparison.Ordinal));
         UserData.Save(Keys.TL_EST_LTV_ALL, 1.0);
         Assert.Empty(Tokens(run));
     }

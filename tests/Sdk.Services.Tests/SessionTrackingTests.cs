@@ -29,12 +29,12 @@ public sealed class SessionTrackingTests
     [Fact]
     public void Every_start_is_a_session_and_the_count_survives_restarts()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         Assert.Equal(0, Session);
-        run.Host.Step();
-        run.Start();
+        run.Step();
+        run.Restart();
         Assert.Equal(1, Session);
-        run.Start();
+        run.Restart();
         Assert.Equal(2, Session);
     }
 
@@ -46,12 +46,12 @@ public sealed class SessionTrackingTests
     public void A_return_after_more_than_two_minutes_starts_a_session_with_fresh_sequence_numbers(double seconds, bool newSession)
     {
         // Agreed in an earlier run: no consent alert's event comes first.
-        using var run = new ServicesRun().Start(beforeStartup: () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
+        using var run = SdkRuns.Boot(beforeStartup: () => UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true));
         var journal = Journal();
-        run.Host.Step(3);
+        run.Step(3);
         KorvaneSDK.SendAnalyticEvent("played");
 
-        run.Host.SendToBackground(seconds);
+        run.SendToBackground(seconds);
 
         string[] expected = newSession
             ? ["played 0/0", "bus:background", "SDK_Health_FPS_BG 0/1", "SDK_APP_WENT_BG 0/2", "bus:foreground", "SDK_NEW_SESSION_AFTER_BG 1/0", "SDK_APP_CAME_FG 1/1"]
@@ -60,15 +60,15 @@ public sealed class SessionTrackingTests
         Assert.Equal(newSession ? 1 : 0, Session);
 
         // The count reached the file when the app went away and came back.
-        run.Host.Step();
-        run.Start();
+        run.Step();
+        run.Restart(_ => SdkRuns.Options());
         Assert.Equal(newSession ? 2 : 1, Session);
     }
 
     [Fact]
     public void Repeated_pause_notifications_count_once_and_a_return_without_a_pause_is_nothing()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var journal = Journal();
         KorvaneSDK.SendSDKEvent(EngineEvents.ON_APPLICATION_PAUSE_FALSE);
         Assert.Empty(journal);
@@ -85,13 +85,13 @@ public sealed class SessionTrackingTests
     [Fact]
     public void Focus_alone_changes_nothing()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var journal = Journal();
-        run.Host.Step();
-        run.Host.SetFocus(false);
-        run.Host.PassRealTime(300);
-        run.Host.SetFocus(true);
-        run.Host.Step();
+        run.Step();
+        run.SetFocus(false);
+        run.PassRealTime(300);
+        run.SetFocus(true);
+        run.Step();
         Assert.Empty(journal);
         Assert.Equal(0, Session);
     }
@@ -99,11 +99,11 @@ public sealed class SessionTrackingTests
     [Fact]
     public void Two_long_stays_make_two_sessions()
     {
-        using var run = new ServicesRun().Start();
+        using var run = SdkRuns.Boot();
         var journal = Journal();
-        run.Host.SendToBackground(200);
-        run.Host.Step(10);
-        run.Host.SendToBackground(121);
+        run.SendToBackground(200);
+        run.Step(10);
+        run.SendToBackground(121);
         Assert.Equal(2, Session);
         Assert.Equal(2, journal.Count(j => j.StartsWith(KorvaneSessionTracking.NEW_SESSION_AFTER_BG_EVENT, StringComparison.Ordinal)));
         Assert.Equal("SDK_NEW_SESSION_AFTER_BG 2/0", journal[^2]);

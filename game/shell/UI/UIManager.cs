@@ -67,6 +67,7 @@ public class UIManager : Behaviour
     {
         if (map.TryGetValue(type, out var first))
         {
+            if (ReferenceEquals(first, element)) return; // registered by an earlier Initialize
             Log.Error($"'{element.Name}' and '{first.Name}' under '{Name}' are both {typeof(TElement).Name} {type}; '{element.Name}' is left out.");
             return;
         }

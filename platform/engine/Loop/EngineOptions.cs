@@ -13,6 +13,15 @@ public sealed class EngineOptions
 
     public string SceneName { get; init; } = "Main";
 
+    /// <summary>The app's identifier on the stores (reverse domain name); the app names itself.</summary>
+    public string Identifier { get; init; } = "";
+
+    /// <summary>The app's name as the player sees it.</summary>
+    public string ProductName { get; init; } = "";
+
+    /// <summary>The app's own assembly, whose version the app reports; null: the engine's.</summary>
+    public Assembly? AppAssembly { get; init; }
+
     /// <summary>The persistent data folder (preferences, user data, service records).</summary>
     public required string DataPath { get; init; }
 

@@ -9,6 +9,10 @@ public static class Application
     private sealed class State
     {
         public string DataPath = "";
+        public string Identifier = "";
+        public string ProductName = "";
+        public string Version = "1.0.0";
+        public int BuildNumber;
         public bool OpenUrlsOnDesktop;
         public readonly List<string> OpenedUrls = new();
         public string Clipboard = "";
@@ -20,35 +24,43 @@ public static class Application
 
     private static readonly RunLocal<State> S = RunLocal.New<State>();
 
-    public const string Identifier = "com.deskbound.game";
-    public const string ProductName = "Deskbound";
-
     internal static void Configure(EngineOptions options)
     {
         var s = S.Value;
         s.DataPath = Path.GetFullPath(options.DataPath);
         Directory.CreateDirectory(s.DataPath);
         s.OpenUrlsOnDesktop = options.OpenUrlsOnDesktop;
+        s.Identifier = options.Identifier;
+        s.ProductName = options.ProductName;
+        var app = options.AppAssembly ?? typeof(Application).Assembly;
+        s.Version = ReadVersion(app);
+        s.BuildNumber = ReadBuild(app);
     }
+
+    /// <summary>The app's identifier on the stores (reverse domain name), as the app named itself at boot.</summary>
+    public static string Identifier => S.Value.Identifier;
+
+    /// <summary>The app's name as the player sees it.</summary>
+    public static string ProductName => S.Value.ProductName;
 
     /// <summary>The folder where the game keeps what must survive a restart.</summary>
     public static string PersistentDataPath => S.Value.DataPath;
 
-    /// <summary>The version name, "major.minor.patch".</summary>
-    public static string Version { get; } = ReadVersion();
+    /// <summary>The version name of the app's assembly, "major.minor.patch".</summary>
+    public static string Version => S.Value.Version;
 
-    /// <summary>The build number (the last part of the file version).</summary>
-    public static int BuildNumber { get; } = ReadBuild();
+    /// <summary>The build number (the last part of the app assembly's file version).</summary>
+    public static int BuildNumber => S.Value.BuildNumber;
 
-    private static string ReadVersion()
+    private static string ReadVersion(Assembly app)
     {
-        var v = typeof(Application).Assembly.GetName().Version ?? new Version(1, 0, 0);
+        var v = app.GetName().Version ?? new Version(1, 0, 0);
         return $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
     }
 
-    private static int ReadBuild()
+    private static int ReadBuild(Assembly app)
     {
-        var fv = typeof(Application).Assembly.GetCustomAttribute<AssemblyFileVersionAttribute>()?.Version;
+        var fv = app.GetCustomAttribute<AssemblyFileVersionAttribute>()?.Version;
         return fv != null && System.Version.TryParse(fv, out var v) ? Math.Max(0, v.Revision) : 0;
     }
 

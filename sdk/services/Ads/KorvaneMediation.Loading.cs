@@ -21,39 +21,36 @@ public sealed partial class KorvaneMediation
 
     // ---- loads (also what the retry timers run) ----
 
-    private void LoadRewarded()
-    {
-        using (var info = KorvaneAdInfo.New(KorvaneAdType.REWARDED))
-            KorvaneSDK.SendSDKEvent(AdEvents.Rewarded.ON_AD_LOAD_REQUESTED, KorvaneSDK.NO_FILTER_KEY, info);
-        Sdk.LoadRewarded();
-        KorvaneSDK.SendAnalyticEvent("AD_REW_LOAD_REQUESTED");
-    }
+    private void LoadRewarded() => Load(_rewarded, Sdk.LoadRewarded);
 
     private void LoadInterstitial()
     {
         if (!Switches.Value._isInterstitialEnabled) return;
-        using (var info = KorvaneAdInfo.New(KorvaneAdType.INTERSTITIAL))
-            KorvaneSDK.SendSDKEvent(AdEvents.Interstitial.ON_AD_LOAD_REQUESTED, KorvaneSDK.NO_FILTER_KEY, info);
-        Sdk.LoadInterstitial();
-        KorvaneSDK.SendAnalyticEvent("AD_INT_LOAD_REQUESTED");
+        Load(_interstitial, Sdk.LoadInterstitial);
     }
 
     private void LoadBanner()
     {
         if (!Switches.Value._isBannerEnabled) return;
         var size = BannerSize.Standard with { IsAdaptive = true };
-        using (var info = KorvaneAdInfo.New(KorvaneAdType.BANNER))
-            KorvaneSDK.SendSDKEvent(AdEvents.Banner.ON_AD_LOAD_REQUESTED, KorvaneSDK.NO_FILTER_KEY, info);
-        Sdk.LoadBanner(size, BannerPosition.Bottom);
-        KorvaneSDK.SendAnalyticEvent("AD_BANNER_LOAD_REQUESTED");
+        Load(_banner, () => Sdk.LoadBanner(size, BannerPosition.Bottom));
     }
 
-    /// <summary>Reloads after the gap the index gives; the next failure waits the next gap (the last one repeats).</summary>
-    private void Retry(Timer timer, ref int index)
+    private static void Load(FormatState format, Action load)
     {
-        timer.SetDuration(_requestGaps[index]);
+        using (var info = KorvaneAdInfo.New(format.Type))
+            KorvaneSDK.SendSDKEvent(format.LoadRequestedEvent, KorvaneSDK.NO_FILTER_KEY, info);
+        load();
+        KorvaneSDK.SendAnalyticEvent(format.Analytics + "_LOAD_REQUESTED");
+    }
+
+    /// <summary>Reloads after the gap the format's index gives; the next failure waits the next gap (the last one repeats).</summary>
+    private void Retry(FormatState format)
+    {
+        var timer = format.RetryTimer!;
+        timer.SetDuration(_requestGaps[format.RetryIndex]);
         timer.Restart();
-        index = Math.Min(index + 1, _requestGaps.Length - 1);
+        format.RetryIndex = Math.Min(format.RetryIndex + 1, _requestGaps.Length - 1);
     }
 
     // ---- reports ----
@@ -101,113 +98,96 @@ public sealed partial class KorvaneMediation
 
     private static void Send(string eventName, object data) => KorvaneSDK.SendSDKEvent(eventName, KorvaneSDK.NO_FILTER_KEY, data);
 
+    // ---- callbacks every format shares ----
+
+    private void OnLoaded(FormatState format, AdInfo sdkInfo)
+    {
+        // The banner keeps no last ad, and its retry index is never reset: after enough failures every
+        // retry waits the longest gap.
+        if (format != _banner)
+        {
+            format.LastLoaded = sdkInfo;
+            format.RetryIndex = 0;
+        }
+        if (format == _rewarded) UserData.Save(Keys.MEDIATION_LAST_LOADED_AD_INFO, sdkInfo.ToText());
+        Announce(format, format.LoadedEvent, sdkInfo, "_LOADED");
+    }
+
+    private void OnLoadFailed(FormatState format, AdError sdkError)
+    {
+        Retry(format);
+        using (var error = ErrorRecord(format.Type, sdkError)) Send(format.LoadFailedEvent, error);
+        if (format == _banner) KorvaneSDK.SendSDKEvent(format.LoadFailedEvent);
+        SendErrorEvent(format.Analytics + "_REQ_ERROR", sdkError);
+        if (format != _banner) CheckForNoFillError(sdkError, format.Analytics + "_NO_FILL");
+    }
+
+    private static void OnDisplayed(FormatState format, AdInfo sdkInfo) => Announce(format, format.DisplayedEvent!, sdkInfo, "_DISPLAYED");
+
+    private static void OnClicked(FormatState format, AdInfo sdkInfo, AdPlacement? placement = null) =>
+        Announce(format, format.ClickedEvent, sdkInfo, "_CLICKED", placement);
+
+    private void OnRevenuePaid(FormatState format, AdInfo sdkInfo, AdPlacement? placement = null)
+    {
+        if (sdkInfo.Revenue == null) return;
+        if (format == _banner)
+        {
+            using var info = Record(format.Type, sdkInfo);
+            Send(Internal.AD_BANNER_START, info);
+            Send(format.RevenuePaidEvent, info);
+            KorvaneSDK.SendAnalyticEvent("AD_BANNER_REVENUE_PAID_EVENT");
+            return;
+        }
+        Announce(format, format.RevenuePaidEvent, sdkInfo, "_REVENUE_PAID", placement);
+    }
+
+    /// <summary>Sends the bus event with the ad's record, then the format's analytics event of that suffix.</summary>
+    private static void Announce(FormatState format, string busEvent, AdInfo sdkInfo, string analyticsSuffix, AdPlacement? placement = null)
+    {
+        using (var info = placement != null ? Record(format.Type, sdkInfo, placement) : Record(format.Type, sdkInfo)) Send(busEvent, info);
+        KorvaneSDK.SendAnalyticEvent(format.Analytics + analyticsSuffix);
+    }
+
     // ---- interstitial ----
-
-    private void OnInterstitialLoadedEvent(AdInfo sdkInfo)
-    {
-        _lastLoadedIntAdInfo = sdkInfo;
-        _intRequestRetryIndex = 0;
-        using (var info = Record(KorvaneAdType.INTERSTITIAL, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_LOADED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_INT_LOADED");
-    }
-
-    private void OnInterstitialLoadFailedEvent(AdError sdkError)
-    {
-        Retry(_interstitialRetryRequestTimer!, ref _intRequestRetryIndex);
-        using (var error = ErrorRecord(KorvaneAdType.INTERSTITIAL, sdkError)) Send(AdEvents.Interstitial.ON_AD_LOAD_FAILED_EVENT, error);
-        SendErrorEvent("AD_INT_REQ_ERROR", sdkError);
-        CheckForNoFillError(sdkError, "AD_INT_NO_FILL");
-    }
-
-    private void OnInterstitialDisplayedEvent(AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.INTERSTITIAL, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_DISPLAYED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_INT_DISPLAYED");
-    }
 
     private void OnInterstitialAdFailedToDisplayEvent(AdError sdkError, AdInfo sdkInfo)
     {
         LoadInterstitial();
-        using (var error = ErrorRecord(KorvaneAdType.INTERSTITIAL, sdkError, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_DISPLAY_FAILED_EVENT, error);
+        using (var error = ErrorRecord(KorvaneAdType.INTERSTITIAL, sdkError, sdkInfo)) Send(_interstitial.DisplayFailedEvent!, error);
         SendErrorEvent("AD_INT_SHOW_ERROR", sdkError, new Dictionary<string, object?> { ["adNetwork"] = sdkInfo.AdNetwork });
         CheckForNoFillError(sdkError, "AD_INT_NO_FILL");
-    }
-
-    private void OnInterstitialClickedEvent(AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.INTERSTITIAL, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_CLICKED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_INT_CLICKED");
     }
 
     private void OnInterstitialHiddenEvent(AdInfo sdkInfo)
     {
         LoadInterstitial();
         // The gap reset of the show rules listens here.
-        using (var info = Record(KorvaneAdType.INTERSTITIAL, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_HIDDEN_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_INT_HIDDEN");
+        Announce(_interstitial, _interstitial.HiddenEvent!, sdkInfo, "_HIDDEN");
         Shared.Value._isLastAdRewarded = false;
-    }
-
-    private void OnInterstitialAdRevenuePaidEvent(AdInfo sdkInfo)
-    {
-        if (sdkInfo.Revenue == null) return;
-        using (var info = Record(KorvaneAdType.INTERSTITIAL, sdkInfo)) Send(AdEvents.Interstitial.ON_AD_REVENUE_PAID_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_INT_REVENUE_PAID");
     }
 
     // ---- rewarded ----
 
-    private void OnRewardedAdLoadedEvent(AdInfo sdkInfo)
-    {
-        _lastLoadedRewAdInfo = sdkInfo;
-        _rewRequestRetryIndex = 0;
-        UserData.Save(Keys.MEDIATION_LAST_LOADED_AD_INFO, sdkInfo.ToText());
-        using (var info = Record(KorvaneAdType.REWARDED, sdkInfo)) Send(AdEvents.Rewarded.ON_AD_LOADED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_REW_LOADED");
-    }
-
-    private void OnRewardedAdLoadFailedEvent(AdError sdkError)
-    {
-        Retry(_rewardedRetryRequestTimer!, ref _rewRequestRetryIndex);
-        using (var error = ErrorRecord(KorvaneAdType.REWARDED, sdkError)) Send(AdEvents.Rewarded.ON_AD_LOAD_FAILED_EVENT, error);
-        SendErrorEvent("AD_REW_REQ_ERROR", sdkError);
-        CheckForNoFillError(sdkError, "AD_REW_NO_FILL");
-    }
-
-    private void OnRewardedVideoAdUnavailable() => Retry(_rewardedRetryRequestTimer!, ref _rewRequestRetryIndex);
-
-    private void OnRewardedAdDisplayedEvent(AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.REWARDED, sdkInfo)) Send(AdEvents.Rewarded.ON_AD_DISPLAYED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_REW_DISPLAYED");
-    }
-
     private void OnRewardedAdFailedToDisplayEvent(AdError sdkError, AdInfo sdkInfo)
     {
         LoadRewarded();
-        using (var error = ErrorRecord(KorvaneAdType.REWARDED, sdkError, sdkInfo)) Send(AdEvents.Rewarded.ON_AD_DISPLAY_FAILED_EVENT, error);
+        using (var error = ErrorRecord(KorvaneAdType.REWARDED, sdkError, sdkInfo)) Send(_rewarded.DisplayFailedEvent!, error);
         // The ad never played: no reward can follow, so the result goes at once.
-        SendRewardedResult(_rewardedImpressionSource, _rewardedResult);
+        SendRewardedResult(_rewarded.ImpressionSource, _rewardedResult);
         SendErrorEvent("AD_REW_SHOW_ERROR", sdkError, new Dictionary<string, object?> { ["adNetwork"] = sdkInfo.AdNetwork });
-    }
-
-    private void OnRewardedAdClickedEvent(AdPlacement placement, AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.REWARDED, sdkInfo, placement)) Send(AdEvents.Rewarded.ON_AD_CLICKED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_REW_CLICKED");
     }
 
     private void OnRewardedAdHiddenEvent(AdInfo sdkInfo)
     {
         LoadRewarded();
-        string placement = _rewardedImpressionSource;
+        string placement = _rewarded.ImpressionSource;
         bool earned = _rewardedResult;
         using (var info = Record(KorvaneAdType.REWARDED, sdkInfo))
         {
             info.ImpressionSource = placement;
-            _rewardedImpressionSource = "";
+            _rewarded.ImpressionSource = "";
             // The after-rewarded gap reset of the show rules listens here.
-            Send(AdEvents.Rewarded.ON_AD_HIDDEN_EVENT, info);
+            Send(_rewarded.HiddenEvent!, info);
         }
         // Some networks deliver the reward just after the close; an ad closed without it waits a moment
         // for it, or a player who watched to the end would be told there was no reward.
@@ -215,13 +195,6 @@ public sealed partial class KorvaneMediation
         else AwaitLateReward(placement);
         KorvaneSDK.SendAnalyticEvent("AD_REW_HIDDEN");
         Shared.Value._isLastAdRewarded = true;
-    }
-
-    private void OnRewardedAdRevenuePaidEvent(AdPlacement placement, AdInfo sdkInfo)
-    {
-        if (sdkInfo.Revenue == null) return;
-        using (var info = Record(KorvaneAdType.REWARDED, sdkInfo, placement)) Send(AdEvents.Rewarded.ON_AD_REVENUE_PAID_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_REW_REVENUE_PAID");
     }
 
     private void OnRewardedAdReceivedRewardEvent(AdPlacement placement, AdInfo sdkInfo)
@@ -256,38 +229,6 @@ public sealed partial class KorvaneMediation
     {
         if (_pendingResultPlacement is not { } placement) return;
         SendRewardedResult(placement, _rewardedResult);
-    }
-
-    // ---- banner ----
-
-    private void OnBannerAdRevenuePaidEvent(AdInfo sdkInfo)
-    {
-        if (sdkInfo.Revenue == null) return;
-        using var info = Record(KorvaneAdType.BANNER, sdkInfo);
-        Send(Internal.AD_BANNER_START, info);
-        Send(AdEvents.Banner.ON_AD_REVENUE_PAID_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_BANNER_REVENUE_PAID_EVENT");
-    }
-
-    private void OnBannerAdLoadedEvent(AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.BANNER, sdkInfo)) Send(AdEvents.Banner.ON_AD_LOADED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_BANNER_LOADED");
-    }
-
-    private void OnBannerAdLoadFailedEvent(AdError sdkError)
-    {
-        // The banner's index is never reset: after enough failures every retry waits the longest gap.
-        Retry(_bannerRetryRequestTimer!, ref _bannerRequestRetryIndex);
-        using (var error = ErrorRecord(KorvaneAdType.BANNER, sdkError)) Send(AdEvents.Banner.ON_AD_LOAD_FAILED_EVENT, error);
-        KorvaneSDK.SendSDKEvent(AdEvents.Banner.ON_AD_LOAD_FAILED_EVENT);
-        SendErrorEvent("AD_BANNER_REQ_ERROR", sdkError);
-    }
-
-    private void OnBannerAdClickedEvent(AdInfo sdkInfo)
-    {
-        using (var info = Record(KorvaneAdType.BANNER, sdkInfo)) Send(AdEvents.Banner.ON_AD_CLICKED_EVENT, info);
-        KorvaneSDK.SendAnalyticEvent("AD_BANNER_CLICKED");
     }
 
     private void OnImpressionDataReadyEvent(ImpressionData data) =>

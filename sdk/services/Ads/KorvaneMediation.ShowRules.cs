@@ -20,8 +20,6 @@ public sealed partial class KorvaneMediation
     private KorvaneSDK.Pipeline? _noTouchInterstitialPipeline;
     private KorvaneSDK.Pipeline? _interstitialPipeline;
     private KorvaneSDK.Pipeline? _rewardedPipeline;
-    private string _interstitialImpressionSource = "";
-    private string _rewardedImpressionSource = "";
 
     private void SetUpShowRules()
     {
@@ -76,7 +74,7 @@ public sealed partial class KorvaneMediation
 
     private void RequestInterstitial(string placement, KorvaneSDK.Pipeline rule)
     {
-        _interstitialImpressionSource = placement;
+        _interstitial.ImpressionSource = placement;
         if (!Switches.Value._isInterstitialEnabled) return;
         KorvaneSDK.SendSDKEvent(Internal.AD_INT_OPP);
         rule.Evaluate();
@@ -90,8 +88,8 @@ public sealed partial class KorvaneMediation
 
     private void InterstitialShow()
     {
-        string placement = _interstitialImpressionSource;
-        using var info = StartRecord(KorvaneAdType.INTERSTITIAL, _lastLoadedIntAdInfo, placement);
+        string placement = _interstitial.ImpressionSource;
+        using var info = StartRecord(_interstitial, placement);
         KorvaneSDK.SendSDKEvent(Internal.AD_INT_START, KorvaneSDK.NO_FILTER_KEY, info);
         KorvaneSDK.SendSDKEvent(AdEvents.Interstitial.ON_JUST_BEFORE_AD_START);
         Sdk.ShowInterstitial(placement);
@@ -100,7 +98,7 @@ public sealed partial class KorvaneMediation
     /// <summary>A rewarded ad for the placement, when the guard allows and one is ready; a refused request is silent.</summary>
     private void ShowRewarded(string placement)
     {
-        _rewardedImpressionSource = placement;
+        _rewarded.ImpressionSource = placement;
         KorvaneSDK.SendSDKEvent(Internal.AD_REW_OPP);
         _rewardedPipeline!.Evaluate();
     }
@@ -110,8 +108,8 @@ public sealed partial class KorvaneMediation
         // A result still waiting for a late reward belongs to the ad before: it is settled before this one plays.
         SettlePendingRewardedResult();
         _rewardedResult = false;
-        string placement = _rewardedImpressionSource;
-        using var info = StartRecord(KorvaneAdType.REWARDED, _lastLoadedRewAdInfo, placement);
+        string placement = _rewarded.ImpressionSource;
+        using var info = StartRecord(_rewarded, placement);
         KorvaneSDK.SendSDKEvent(Internal.AD_REW_START, KorvaneSDK.NO_FILTER_KEY, info);
         KorvaneSDK.SendSDKEvent(AdEvents.Rewarded.ON_JUST_BEFORE_AD_START);
         _rewardedShowOpen = true;
@@ -120,10 +118,10 @@ public sealed partial class KorvaneMediation
     }
 
     /// <summary>The record of an ad about to start: the last loaded ad's, or a stand-in one with no revenue.</summary>
-    private static KorvaneAdInfo StartRecord(KorvaneAdType type, Platform.Services.Mediation.AdInfo? lastLoaded, string placement)
+    private static KorvaneAdInfo StartRecord(FormatState format, string placement)
     {
-        var info = KorvaneAdInfo.New(type);
-        if (lastLoaded != null)
+        var info = KorvaneAdInfo.New(format.Type);
+        if (format.LastLoaded is { } lastLoaded)
         {
             KorvaneMediationAdapter.Set(info, lastLoaded);
         }

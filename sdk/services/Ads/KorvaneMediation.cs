@@ -62,18 +62,10 @@ public sealed partial class KorvaneMediation
     /// <summary>The wrapper of this run, once created.</summary>
     internal static KorvaneMediation? Instance => Shared.Value._instance;
 
-    private AdInfo? _lastLoadedIntAdInfo;
-    private AdInfo? _lastLoadedRewAdInfo;
     private Timer? _interstitialShowGapTimer;
     private Timer? _rewardedSpamPreventTimer;
-    private Timer? _interstitialRetryRequestTimer;
-    private Timer? _rewardedRetryRequestTimer;
-    private Timer? _bannerRetryRequestTimer;
     private int _intShowGap;
     private int _intShowGapAfterRewarded;
-    private int _intRequestRetryIndex;
-    private int _rewRequestRetryIndex;
-    private int _bannerRequestRetryIndex;
     private int[] _requestGaps = [];
     private bool _isSdkInitialized;
 
@@ -108,7 +100,7 @@ public sealed partial class KorvaneMediation
         var sdk = Sdk;
 
         string lastRewarded = UserData.Load(Keys.MEDIATION_LAST_LOADED_AD_INFO, "");
-        if (lastRewarded.Length > 0 && AdInfo.TryParse(lastRewarded, out var restored)) _lastLoadedRewAdInfo = restored;
+        if (lastRewarded.Length > 0 && AdInfo.TryParse(lastRewarded, out var restored)) _rewarded.LastLoaded = restored;
 
         SubscribeToSdkCallbacks(sdk);
 
@@ -151,26 +143,26 @@ public sealed partial class KorvaneMediation
 
     private void SubscribeToSdkCallbacks(IAdsMediation sdk)
     {
-        sdk.RewardedOpened += OnRewardedAdDisplayedEvent;
-        sdk.RewardedClicked += OnRewardedAdClickedEvent;
+        sdk.RewardedOpened += info => OnDisplayed(_rewarded, info);
+        sdk.RewardedClicked += (placement, info) => OnClicked(_rewarded, info, placement);
         sdk.RewardedClosed += OnRewardedAdHiddenEvent;
-        sdk.RewardedRewarded += OnRewardedAdRevenuePaidEvent;
+        sdk.RewardedRewarded += (placement, info) => OnRevenuePaid(_rewarded, info, placement);
         sdk.RewardedRewarded += OnRewardedAdReceivedRewardEvent;
-        sdk.RewardedLoadFailed += OnRewardedAdLoadFailedEvent;
-        sdk.RewardedReady += OnRewardedAdLoadedEvent;
+        sdk.RewardedLoadFailed += error => OnLoadFailed(_rewarded, error);
+        sdk.RewardedReady += info => OnLoaded(_rewarded, info);
         sdk.RewardedShowFailed += OnRewardedAdFailedToDisplayEvent;
-        sdk.RewardedUnavailable += OnRewardedVideoAdUnavailable;
-        sdk.InterstitialOpened += OnInterstitialDisplayedEvent;
-        sdk.InterstitialClicked += OnInterstitialClickedEvent;
+        sdk.RewardedUnavailable += () => Retry(_rewarded);
+        sdk.InterstitialOpened += info => OnDisplayed(_interstitial, info);
+        sdk.InterstitialClicked += info => OnClicked(_interstitial, info);
         sdk.InterstitialClosed += OnInterstitialHiddenEvent;
-        sdk.InterstitialShowSucceeded += OnInterstitialAdRevenuePaidEvent;
-        sdk.InterstitialLoadFailed += OnInterstitialLoadFailedEvent;
-        sdk.InterstitialReady += OnInterstitialLoadedEvent;
+        sdk.InterstitialShowSucceeded += info => OnRevenuePaid(_interstitial, info);
+        sdk.InterstitialLoadFailed += error => OnLoadFailed(_interstitial, error);
+        sdk.InterstitialReady += info => OnLoaded(_interstitial, info);
         sdk.InterstitialShowFailed += OnInterstitialAdFailedToDisplayEvent;
-        sdk.BannerClicked += OnBannerAdClickedEvent;
-        sdk.BannerLoaded += OnBannerAdRevenuePaidEvent;
-        sdk.BannerLoaded += OnBannerAdLoadedEvent;
-        sdk.BannerLoadFailed += OnBannerAdLoadFailedEvent;
+        sdk.BannerClicked += info => OnClicked(_banner, info);
+        sdk.BannerLoaded += info => OnRevenuePaid(_banner, info);
+        sdk.BannerLoaded += info => OnLoaded(_banner, info);
+        sdk.BannerLoadFailed += error => OnLoadFailed(_banner, error);
         sdk.InitializationCompleted += OnSdkInitialized;
         sdk.ImpressionDataReady += OnImpressionDataReadyEvent;
     }
@@ -185,9 +177,9 @@ public sealed partial class KorvaneMediation
         stopwatch.Stop();
         KorvaneSDK.SendAnalyticEvent(AD_MED_SDK_INITIALIZED, new Dictionary<string, object?> { ["elapsedMilliseconds"] = stopwatch.ElapsedMilliseconds });
 
-        _bannerRetryRequestTimer = new Timer().SetOnComplete(LoadBanner);
-        _interstitialRetryRequestTimer = new Timer().SetOnComplete(LoadInterstitial);
-        _rewardedRetryRequestTimer = new Timer().SetOnComplete(LoadRewarded);
+        _banner.RetryTimer = new Timer().SetOnComplete(LoadBanner);
+        _interstitial.RetryTimer = new Timer().SetOnComplete(LoadInterstitial);
+        _rewarded.RetryTimer = new Timer().SetOnComplete(LoadRewarded);
 
         LoadRewarded();
         HideBanner();

@@ -69,6 +69,7 @@ public sealed class ClipTests
     public void An_event_without_a_receiver_is_reported()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("has no receiver");
         using var log = new LogRecorder();
         Play(Clip.Build("Bad", 0.1f).Event(0.05f, "NoSuchMethod"));
         host.RunFor(0.2);

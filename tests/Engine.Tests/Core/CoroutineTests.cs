@@ -111,6 +111,7 @@ public class CoroutineTests
     public void Tasks_stop_with_their_owner_object_being_deactivated_and_a_throwing_task_is_logged_and_ended()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("task broke");
         using var rec = new LogRecorder();
         var owner = Owner();
         int ticks = 0;
@@ -132,6 +133,7 @@ public class CoroutineTests
     public void Starting_a_task_on_an_inactive_object_is_refused_with_an_error()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("is inactive!");
         using var rec = new LogRecorder();
         var owner = Owner();
         owner.GameObject.SetActive(false);

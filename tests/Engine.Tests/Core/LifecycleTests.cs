@@ -116,7 +116,7 @@ public class LifecycleTests
             Assert.False(victim.IsAlive);
             Assert.Null(parent.GetComponentInChildren<Probe>());
             Assert.Equal(1, parent.Transform.ChildCount); // still attached until the frame ends
-            Assert.Empty(j); // OnDisable/OnDestroy come at the end of the frame
+            Assert.Empty(Without(j, "FixedUpdate")); // this frame's fixed step ran before; OnDisable/OnDestroy come at the end of the frame
         };
         host.Step();
         Assert.Equal(["Victim.OnDisable", "Victim.OnDestroy"], Without(j, "FixedUpdate")); // no Update or LateUpdate after death
@@ -165,6 +165,7 @@ public class LifecycleTests
     public void Exceptions_in_callbacks_are_logged_with_the_object_and_do_not_stop_the_frame()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("boom (Update of Probe on 'Bad')");
         using var log = new LogRecorder();
         var j = new List<string>();
         var bad = Probe.On(new GameObject("Bad"), j);

@@ -8,6 +8,7 @@ public class LogTests
     public void The_hook_receives_lines_on_the_thread_that_logged_them_with_type_and_stack_trace()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("bad state");
         var seen = new System.Collections.Concurrent.ConcurrentBag<(string Message, string Stack, LogType Type, int Thread)>();
         Log.MessageReceived += (m, s, t) => seen.Add((m, s, t, Environment.CurrentManagedThreadId));
         int workerThread = 0;

@@ -67,6 +67,7 @@ public class PlayerPrefsTests : IDisposable
         using (new HeadlessHost(new HeadlessOptions
         {
             DataPath = _dir,
+            ExpectedLog = ["could not be read"],
             BeforeStartup = () => Log.MessageReceived += (m, _, t) => { if (t == LogType.Error) errors.Add(m); },
         }))
         {

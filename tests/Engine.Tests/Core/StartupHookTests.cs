@@ -45,6 +45,7 @@ public class StartupHookTests
                 Scene = () => { new GameObject("One"); },
                 BeforeStartup = () => Log.MessageReceived += (m, _, t) => { if (t == LogType.Exception) errors.Add(m); },
             });
+            host.ExpectLogged("hook failed (start-up hook AlphaHooks.Broken");
         }
         finally { HookJournal.Entries = null; }
 

@@ -9,6 +9,7 @@ public class DeformationTests
     public void BlendShapeWeightsMoveTheVerticesPartWayAndAddUp()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("has no blend shape 5");
         using var logs = new LogRecorder();
         var go = Primitives.Create(PrimitiveType.Quad, "Container");
         var renderer = go.GetComponent<MeshRenderer>()!;

@@ -259,6 +259,7 @@ public class EventRoutingTests
             recorder.Log = log;
             box.GameObject.AddComponent<Thrower>();
         });
+        host.ExpectLogged("boom (IPointerDownHandler on 'Box')");
         var logged = new List<string>();
         Log.MessageReceived += (m, _, t) => { if (t == LogType.Exception) logged.Add(m); };
         host.Tap(new Vector2(540, 960));

@@ -173,6 +173,7 @@ public class ContactEventTests
     public void AFaultInOneCallbackIsLoggedAndTheOthersStillRun()
     {
         using var host = Host();
+        host.ExpectLogged("boom (OnTriggerEnter of Throwing on 'Zone')");
         using var logs = new LogRecorder();
         var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2));
         zone.IsTrigger = true;

@@ -378,6 +378,7 @@ public sealed class TweenTests
     public void A_throwing_callback_is_logged_and_ends_only_its_tween()
     {
         using var host = Boot();
+        host.ExpectLogged("boom (tween");
         using var log = new LogRecorder();
         var bad = Tween.Value(null, 0f, 1f, 1f).SetOnUpdate(_ => throw new InvalidOperationException("boom"));
         float good = 0;

@@ -12,6 +12,7 @@ public class ExtensionsTests
     public void PickRandom_on_an_empty_list_logs_and_gives_the_default()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("PickRandom() --> There is no item in the list!");
         using var log = new LogRecorder();
         Assert.Null(new List<string>().PickRandom());
         Assert.Equal(default, new List<Shade>().PickRandom(true));
@@ -81,6 +82,7 @@ public class ExtensionsTests
     public void PickRandomNoRepeat_with_every_item_excluded_logs_and_gives_the_default()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("PickRandom() --> There is no item in the list!");
         using var log = new LogRecorder();
         Assert.Null(new List<string> { "x" }.PickRandomNoRepeat(new List<string>(), "x"));
         Assert.Single(log.Errors);
@@ -119,6 +121,7 @@ public class ExtensionsTests
     public void Min_takes_the_first_of_equal_minima_and_logs_on_an_empty_list()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("Min --> There is no item in the list!");
         var items = new List<(string Name, float V)> { ("a", 3), ("b", 1), ("c", 1), ("d", 2) };
         Assert.Equal("b", items.Min(i => i.V).Name);
         Assert.Null(new List<string> { "huge" }.Min(_ => float.MaxValue));

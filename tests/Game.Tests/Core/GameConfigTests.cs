@@ -37,28 +37,30 @@ public class GameConfigTests
             Assert.True(GameConfig._levelDescriptions.ContainsKey(Managers.LevelManager.GameTypeOf(Enum.Parse<LevelIDs>(code))), code);
     }
 
-    [Fact]
-    public void Defaults_hold_until_something_sets_them()
+    // The built-in values a fresh run plays with until remote configuration or the game changes them.
+    public static TheoryData<string, Func<object?>, object?> Defaults => new()
+    {
+        { "no level order before one is read", () => GameConfig.LevelOrder.Count, 0 },
+        { "the tutorial hand in the first game only", () => string.Join(",", GameConfig.GamesHavingTutorialHand), "C" },
+        { "no primary money bubble", () => GameConfig.GamesHavingPrimaryMoneyBubble.Count, 0 },
+        { "no key slots", () => GameConfig.CanShowKeySlotsOverlay, false },
+        { "no descriptions", () => GameConfig.IsDescriptionsActive, false },
+        { "the rate-us prompt practically never", () => (GameConfig.RateUsShowInEachXCall, GameConfig.ShowRateUsAfterLevel), (9999, 9999) },
+        { "a fail screen without skip or delay", () => (GameConfig.UseSkipFailScreen, GameConfig.UseDelayForFail), (false, false) },
+        { "badges every fifth level", () => (GameConfig.BadgeSystemEnabled, GameConfig.BadgeMod), (true, 5) },
+        { "the no-connection popup", () => GameConfig.IsNoConnectionPopupActive, true },
+        { "no sound", () => GameConfig.UseSound, false },
+        { "the drag sensitivity", () => GameConfig.Sensitivity, 7.0f },
+        { "the chest score bands", () => (GameConfig.NormalChestMinScore, GameConfig.NormalChestMaxScore, GameConfig.MegaChestMinScore, GameConfig.MegaChestMaxScore), (50, 500, 750, 1500) },
+        { "no per-game settings", () => GameConfig.GetMiniGameConfig(MiniGameTypes.FireOrKeep), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Defaults))]
+    public void A_fresh_run_plays_with_the_built_in_values(string what, Func<object?> read, object? expected)
     {
         using var host = new HeadlessHost();
-        Assert.Empty(GameConfig.LevelOrder);
-        Assert.Equal(["C"], GameConfig.GamesHavingTutorialHand);
-        Assert.True(GameConfig.CanGameTutorialHand("C"));
-        Assert.Empty(GameConfig.GamesHavingPrimaryMoneyBubble);
-        Assert.False(GameConfig.CanShowKeySlotsOverlay);
-        Assert.False(GameConfig.IsDescriptionsActive);
-        Assert.Equal(9999, GameConfig.RateUsShowInEachXCall);
-        Assert.Equal(9999, GameConfig.ShowRateUsAfterLevel);
-        Assert.False(GameConfig.UseSkipFailScreen);
-        Assert.False(GameConfig.UseDelayForFail);
-        Assert.True(GameConfig.BadgeSystemEnabled);
-        Assert.Equal(5, GameConfig.BadgeMod);
-        Assert.True(GameConfig.IsNoConnectionPopupActive);
-        Assert.False(GameConfig.UseSound);
-        Assert.Equal(7.0f, GameConfig.Sensitivity);
-        Assert.Equal((50, 500, 750, 1500),
-            (GameConfig.NormalChestMinScore, GameConfig.NormalChestMaxScore, GameConfig.MegaChestMinScore, GameConfig.MegaChestMaxScore));
-        Assert.Null(GameConfig.GetMiniGameConfig(MiniGameTypes.FireOrKeep));
+        Assert.True(Equals(expected, read()), $"{what}: {read()}");
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public class LevelOrderTests
     public void An_unreadable_text_changes_nothing_not_even_the_items_read_before_the_fault(string text)
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("Remote LevelIDs are mismatched!");
         GameConfig.LevelOrderParser("\"3Ba2\"");
         using var log = new LogRecorder();
         GameConfig.LevelOrderParser(text);
@@ -110,6 +111,7 @@ public class LevelOrderTests
     public void The_built_in_order_is_used_when_a_remote_order_fails()
     {
         using var host = new HeadlessHost();
+        host.ExpectLogged("Remote LevelIDs are mismatched!");
         using var log = new LogRecorder();
         GameConfig.LevelOrderParser("\"Ab\",\"Abc\",\"A\"");
         GameConfig.LevelOrderParse();

@@ -75,6 +75,7 @@ public class RemoteConfigMappingTests
 
         var rc = new FakeRemoteConfig { Values = { [key] = value } };
         using var host = rc.Boot();
+        host.ExpectLogged("Remote LevelIDs are mismatched!");
         FakeRemoteConfig.Complete();
         Assert.Equal(builtIn, Snapshot());
         Assert.Null(GameConfig.GetMiniGameConfig(MiniGameTypes.FireOrKeep));
@@ -142,6 +143,7 @@ public class RemoteConfigMappingTests
             Values = { ["MGConfigs"] = "\"FireOrKeep|speed_2:time_30\",\"Nope|a_1\",\"ChairRace|laps_3:broken\",\"NoBar\",\"CVShred|x_1_9\"" },
         };
         using var host = rc.Boot();
+        host.ExpectLogged("Remote Config Parse Error in");
         using var log = new LogRecorder();
         FakeRemoteConfig.Complete();
         Assert.Equal(new Dictionary<string, string> { ["speed"] = "2", ["time"] = "30" }, GameConfig.GetMiniGameConfig(MiniGameTypes.FireOrKeep));
@@ -157,6 +159,7 @@ public class RemoteConfigMappingTests
     {
         var rc = new FakeRemoteConfig { Values = { ["LevelOrder"] = "\"Ab\",\"ASa\",\"Ba\"" } };
         using var host = rc.Boot();
+        host.ExpectLogged("Remote LevelIDs are mismatched!");
         using var log = new LogRecorder();
         FakeRemoteConfig.Complete();
         Assert.Empty(GameConfig.LevelOrder);

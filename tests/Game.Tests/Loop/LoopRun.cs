@@ -22,7 +22,7 @@ internal sealed class LoopRun : IDisposable
     public readonly FakeRemoteConfig Remote = new();
     public readonly List<string?> InterstitialRequests = [];
     public readonly List<SentEvent> Events = [];
-    public LogRecorder Log = null!;
+    public LogRecorder Log => Host.Log;
 
     /// <param name="remote">Remote values to deliver (keys of the game's configuration).</param>
     /// <param name="announceBeforeScene">True: remote configuration is announced before the scene is built; false: the test announces it.</param>
@@ -48,7 +48,6 @@ internal sealed class LoopRun : IDisposable
             },
             BeforeStartup = () =>
             {
-                Log = new LogRecorder();
                 Remote.Bind();
                 KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_INTERSTITIAL_AD, (Action<object?>)(p => InterstitialRequests.Add(p as string)));
             },

@@ -115,6 +115,7 @@ public class MiniGameFlowTests
     public void A_level_whose_kind_has_no_template_is_skipped_with_an_error_and_the_next_one_plays()
     {
         using var run = new LoopRun(editScene: game => game.MiniGamesPrefabList.MiniGamePrefabs.RemoveAll(t => t.GameType == MiniGameTypes.FireOrKeep));
+        run.Host.ExpectLogged("which has no template; skipping to the next level");
         Assert.Contains(run.Log.Errors, e => e.Contains("Ab") && e.Contains("FireOrKeep") && e.Contains("skipping"));
         Assert.Equal((LevelIDs.Da, 1), (LoopRun.Session.CurrentLevelID, LoopRun.Session.CurrentLevelIndex));
         Assert.Equal("Day 2", run.PanelDay);
@@ -127,6 +128,8 @@ public class MiniGameFlowTests
     public void With_no_template_for_any_level_nothing_loads_and_nothing_fails()
     {
         using var run = new LoopRun(editScene: game => game.MiniGamesPrefabList.MiniGamePrefabs.Clear());
+        run.Host.ExpectLogged("which has no template; skipping to the next level");
+        run.Host.ExpectLogged("No level of the list has a mini-game template");
         Assert.Null(LoopRun.Current);
         Assert.Null(LevelManager.Session);
         Assert.Empty(run.InterstitialRequests);
@@ -227,6 +230,7 @@ public class MiniGameFlowTests
                 harness._miniGameLevelIndex = 2;
             },
         });
+        host.ExpectLogged("has no default light");
         using var log = new LogRecorder();
         Assert.Equal("DirectionalLight", RenderSettings.Sun!.Name);
         Assert.False(GameManager.Initialized);

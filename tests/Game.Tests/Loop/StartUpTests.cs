@@ -84,6 +84,7 @@ public class StartUpTests
         var remote = new Dictionary<string, object?>();
         if (levelOrder != null) remote["LevelOrder"] = levelOrder;
         using var run = new LoopRun(remote);
+        run.Host.ExpectLogged("Remote LevelIDs are mismatched!");
         var played = new List<LevelIDs>();
         for (int i = 0; i < firstThree.Length; i++)
         {
@@ -125,6 +126,7 @@ public class StartUpTests
     public void A_level_order_without_any_level_logs_no_levels_found_and_loads_nothing()
     {
         using var run = new LoopRun(new Dictionary<string, object?> { ["LevelOrder"] = "\"Zz\",\"Bz\"" });
+        run.Host.ExpectLogged("No Levels Found!");
         Assert.True(GameManager.Initialized);
         Assert.Contains("No Levels Found!", run.Log.Errors);
         Assert.Null(LevelManager.Session);

@@ -17,15 +17,15 @@ public class WholeGameTests
         Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneConsent).Assembly, typeof(GameManager).Assembly],
         Scene = GameScene.Build,
         SceneName = GameScene.Name,
-        BeforeStartup = () =>
+        // Events sent before the remote configuration completes are tagged through the SDK's early test-group stub, which logs this.
+        ExpectedLog = ["Called Before RC Callback : RC_GetTestGroup"],
+        Services = new ServiceSettings
         {
-            PlatformServices.Configure(new ServiceSettings
-            {
-                NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
-                ProductAnalytics = analytics,
-            });
-            KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => opportunities.Add(LevelManager.Session?.CurrentLevelID.ToString() ?? "none"));
+            NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
+            ProductAnalytics = analytics,
         },
+        BeforeStartup = () =>
+            KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.AD_INT_OPP, () => opportunities.Add(LevelManager.Session?.CurrentLevelID.ToString() ?? "none")),
     });
 
     [Fact]

@@ -102,6 +102,7 @@ public class TransitionTests
     public void A_random_transition_with_no_defaults_is_reported_and_shows_the_first_type()
     {
         using var rig = new UiRig();
+        rig.Host.ExpectLogged("PickRandom() --> There is no item in the list!");
         using var log = new LogRecorder();
         rig.Manager.ShowTransition((TransitionParticleTypes)(-1));
         Assert.Equal(["PickRandom() --> There is no item in the list!"], log.Errors);

@@ -143,6 +143,7 @@ public class UIManagerTests
     {
         _ = rule;
         using var rig = new UiRig();
+        rig.Host.ExpectLogged("THERE IS A POPUP PROBLEM HERE");
         using var log = new LogRecorder();
         Run(rig, script);
         Assert.Equal(journal, rig.Journal);
@@ -231,6 +232,7 @@ public class UIManagerTests
     public void Start_up_registers_the_manager_s_own_tree_initialises_by_group_and_shows_the_start_panel()
     {
         using var rig = new UiRig(initialize: false);
+        rig.Host.ExpectLogged("has no PopupUI NoConnectionPopup");
         rig.Manager.Initialize();
         Assert.Equal(
             ["GamePanel.Init", "LevelEnd.Init", "Retry.Init", "Skip.Init", "Toast.Init", "Description.Init", "Alpha.Init",
@@ -264,6 +266,7 @@ public class UIManagerTests
     public void A_second_element_of_one_type_is_reported_and_left_out()
     {
         using var rig = new UiRig(initialize: false);
+        rig.Host.ExpectLogged("'TwinToast' is left out");
         var twin = new GameObject("TwinToast", rig.Manager.Transform);
         twin.SetActive(false);
         twin.AddComponent<TestOverlay>()._type = OverlayTypes.FeedBackOverlay;

@@ -5,9 +5,5 @@ public abstract class TransitionUI : BaseUI
 
     public TransitionParticleTypes TransitionType => _type;
 
-    // Every concrete transition brings its own four hooks.
-    protected override void OnBeforeOpen(object? parameters) => throw new NotImplementedException();
-    protected override void OnAfterOpen(object? parameters) => throw new NotImplementedException();
-    protected override void OnBeforeClose() => throw new NotImplementedException();
-    protected override void OnAfterClose() => throw new NotImplementedException();
+    // The four hooks stay abstract: the compiler holds every concrete transition to its own.
 }

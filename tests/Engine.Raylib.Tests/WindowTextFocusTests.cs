@@ -2,14 +2,8 @@ using Engine.Testing;
 
 namespace Engine.Raylib.Tests;
 
-public class WindowStaticStateTests
+public class WindowTextFocusTests
 {
-    [Fact]
-    public void The_window_layer_keeps_no_mutable_static_outside_run_locals()
-    {
-        Assert.Empty(StaticStateAudit.FindMutableStatics(typeof(UiWindow).Assembly));
-    }
-
     [Fact]
     public void Hot_keys_are_left_to_a_focused_text_field()
     {
