@@ -9,7 +9,9 @@ namespace UI.Popups;
 /// as much (the level's own money is already banked; twice that is added). While the ad plays the content
 /// holds its closing, so the player sees the money arrive before the next level loads.
 /// </summary>
+#pragma warning disable IDE1006 // the variant keeps the name the popup list knows it by
 public class x3CollectPopupUIVariant : LevelEndPopupVariantUI
+#pragma warning restore IDE1006
 {
     public const string Placement = "x3CollectPopup";
     public const int Multiplier = 3;
