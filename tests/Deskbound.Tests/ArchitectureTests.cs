@@ -61,7 +61,8 @@ public class ArchitectureTests
         { "MiniGames", Game },
         { "DevTools", Sdk },
         { "Deskbound", [.. Game, "Engine.Raylib", "MiniGames", "DevTools"] },
-        { "Deskbound.Bench", [.. Game, "Engine.Raylib", "MiniGames", "DevTools", "Deskbound", "Engine.Testing"] },
+        // The bench plays each mini-game with the scripted player its tests use.
+        { "Deskbound.Bench", [.. Game, "Engine.Raylib", "MiniGames", "DevTools", "Deskbound", "Engine.Testing", "MiniGames.Tests"] },
     };
 
     [Theory]

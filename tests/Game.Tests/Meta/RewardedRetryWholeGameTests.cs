@@ -22,6 +22,7 @@ public class RewardedRetryWholeGameTests
             Assemblies = [typeof(KorvaneSDK).Assembly, typeof(KorvaneConsent).Assembly, typeof(GameManager).Assembly],
             Scene = GameScene.Build,
             SceneName = GameScene.Name,
+            ExpectedLog = ["Called Before RC Callback : RC_GetTestGroup"],
             BeforeStartup = () => PlatformServices.Configure(new ServiceSettings
             {
                 NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] },
