@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A curve of keyframes, evaluated by cubic Hermite segments (straight where a key leaves its slopes
-/// unset, held where a slope is infinite). Before the first key and after the last it keeps their values.
+/// unset, eased where the key at the segment's end names an ease, held where a slope is infinite). Before
+/// the first key and after the last it keeps their values.
 /// </summary>
 public sealed class AnimationCurve
 {
@@ -73,10 +74,12 @@ public sealed class AnimationCurve
         if (dt <= 0f) return k1.Value;
         if (float.IsInfinity(k0.OutTangent) || float.IsInfinity(k1.InTangent)) return k0.Value;
 
+        float s = (time - k0.Time) / dt;
+        if (k1.Ease != Ease.Linear && float.IsNaN(k0.OutTangent) && float.IsNaN(k1.InTangent))
+            return k0.Value + (k1.Value - k0.Value) * Easing.Evaluate(k1.Ease, s);
         float slope = (k1.Value - k0.Value) / dt;
         float m0 = float.IsNaN(k0.OutTangent) ? slope : k0.OutTangent;
         float m1 = float.IsNaN(k1.InTangent) ? slope : k1.InTangent;
-        float s = (time - k0.Time) / dt;
         float s2 = s * s, s3 = s2 * s;
         float h00 = 2f * s3 - 3f * s2 + 1f;
         float h10 = s3 - 2f * s2 + s;
