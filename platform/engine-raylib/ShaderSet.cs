@@ -3,6 +3,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Shader = Raylib_cs.Shader;
+
 /// <summary>The lit shader (meshes) and the unlit one (everything drawn through the batch), with their uniforms.</summary>
 internal sealed unsafe class ShaderSet : IDisposable
 {
