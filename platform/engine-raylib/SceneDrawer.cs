@@ -165,20 +165,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var r in Renderer.Visible)
         {
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
-            float depth = Vector3.Dot(r.Bounds.Center - camPos, camForward);
             if (r is MeshRenderer mr)
             {
-                if (mr.Mesh == null || !frustum.Intersects(mr.Bounds)) continue;
+                if (mr.Mesh == null) continue;
+                var bounds = mr.Bounds;
+                if (!frustum.Intersects(bounds)) continue;
                 int passes = Passes(mr);
                 for (int pass = 0; pass < passes; pass++)
                 {
-                    if (MaterialOf(mr, pass) is { Transparent: true }) _blended.Add((mr, 0, depth, pass, _blended.Count));
+                    if (MaterialOf(mr, pass) is { Transparent: true }) _blended.Add((mr, 0, Vector3.Dot(bounds.Center - camPos, camForward), pass, _blended.Count));
                     else DrawMesh(mr, pass, opaque: true);
                 }
                 continue;
             }
             int order = r is SpriteRenderer sr ? sr.SortingOrder : 0;
-            _blended.Add((r, order, depth, 0, _blended.Count));
+            _blended.Add((r, order, Vector3.Dot(r.Bounds.Center - camPos, camForward), 0, _blended.Count));
         }
         EndMeshes();
         // Camera canvases stand at their plane distance among the blended surfaces, hidden by what is nearer.
