@@ -53,7 +53,41 @@ public sealed class AnimationClip
     public AnimationClip Loop(bool looping = true)
     {
         IsLooping = looping;
+        SmoothAll();
         return this;
+    }
+
+    /// <summary>Whether the transform curves pass smoothly through their keys (see <see cref="Smooth"/>).</summary>
+    public bool IsSmooth { get; private set; }
+
+    /// <summary>
+    /// Carries the transform curves smoothly through their keys instead of in straight segments, this clip's keys
+    /// and those added later alike: a walk flows instead of jerking at each key. The ends of a clip start and stop
+    /// flat; a looping one that ends as it began flows across the loop. Smoothed keys take no ease.
+    /// </summary>
+    public AnimationClip Smooth(bool smooth = true)
+    {
+        IsSmooth = smooth;
+        if (smooth) SmoothAll();
+        else
+            foreach (var c in _curves)
+                if (IsTransform(c.Property))
+                    foreach (var ch in c.Channels) ch.ClearTangents();
+        return this;
+    }
+
+    private static bool IsTransform(ClipProperty p) => p is ClipProperty.Position or ClipProperty.Rotation or ClipProperty.Scale;
+
+    private void SmoothAll()
+    {
+        if (!IsSmooth) return;
+        foreach (var c in _curves)
+            if (IsTransform(c.Property)) SmoothCurve(c);
+    }
+
+    private void SmoothCurve(ClipCurve c)
+    {
+        foreach (var ch in c.Channels) ch.SmoothTangents(IsLooping ? _length : 0f);
     }
 
     /// <summary>Keys the local position of the object at <paramref name="path"/>; <paramref name="ease"/> shapes the way from the previous key.</summary>
@@ -139,11 +173,14 @@ public sealed class AnimationClip
     {
         CheckTime(time);
         if (ease == Ease.Curve) throw new ArgumentException("a key eases by a named ease; drive a whole curve with Float(path, member, curve)", nameof(ease));
-        var ch = Curve(path, property, null).Channels;
+        var curve = Curve(path, property, null);
+        var ch = curve.Channels;
         ch[0].AddKey(Keyframe.Eased(time, v.X, ease));
         ch[1].AddKey(Keyframe.Eased(time, v.Y, ease));
         ch[2].AddKey(Keyframe.Eased(time, v.Z, ease));
-        return Touched(time);
+        Touched(time);
+        if (IsSmooth) SmoothCurve(curve);
+        return this;
     }
 
     private AnimationClip Key1(string path, ClipProperty property, string? member, float time, float value)
@@ -171,7 +208,11 @@ public sealed class AnimationClip
 
     private AnimationClip Touched(float time)
     {
-        if (!LengthGiven && time > _length) _length = time;
+        if (!LengthGiven && time > _length)
+        {
+            _length = time;
+            if (IsLooping) SmoothAll(); // a loop's seam moved
+        }
         return this;
     }
 

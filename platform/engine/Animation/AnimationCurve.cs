@@ -47,6 +47,49 @@ public sealed class AnimationCurve
         return i;
     }
 
+    /// <summary>
+    /// Gives every key the slope that carries the curve smoothly through it (the slope between its neighbours);
+    /// the end keys start and stop flat, or, when <paramref name="loopLength"/> is given and the curve ends as it
+    /// began, take the slope across the loop's seam. Step keys stay steps.
+    /// </summary>
+    public void SmoothTangents(float loopLength = 0f)
+    {
+        int n = _keys.Count;
+        if (n < 2) return;
+        bool wraps = loopLength > 0f && _keys[0].Time == 0f && _keys[n - 1].Time == loopLength && _keys[0].Value == _keys[n - 1].Value && n > 2;
+        for (int i = 0; i < n; i++)
+        {
+            var k = _keys[i];
+            if (float.IsInfinity(k.InTangent) || float.IsInfinity(k.OutTangent)) continue;
+            float slope;
+            if (i > 0 && i < n - 1) slope = Slope(_keys[i - 1].Time, _keys[i - 1].Value, _keys[i + 1].Time, _keys[i + 1].Value);
+            else if (wraps)
+            {
+                // Across the seam: the key before the end, one loop earlier, and the key after the start.
+                var before = _keys[n - 2];
+                var after = _keys[1];
+                slope = Slope(before.Time - loopLength, before.Value, after.Time, after.Value);
+            }
+            else slope = 0f;
+            _keys[i] = k with { InTangent = slope, OutTangent = slope };
+        }
+        Version++;
+    }
+
+    /// <summary>Makes every segment straight again (step keys stay steps).</summary>
+    internal void ClearTangents()
+    {
+        for (int i = 0; i < _keys.Count; i++)
+        {
+            var k = _keys[i];
+            if (float.IsInfinity(k.InTangent) || float.IsInfinity(k.OutTangent)) continue;
+            _keys[i] = k with { InTangent = float.NaN, OutTangent = float.NaN };
+        }
+        Version++;
+    }
+
+    private static float Slope(float t0, float v0, float t1, float v1) => t1 > t0 ? (v1 - v0) / (t1 - t0) : 0f;
+
     public void RemoveKey(int index)
     {
         _keys.RemoveAt(index);

@@ -183,3 +183,52 @@ public sealed class CrossFadeTests
         Assert.Equal("Rest", rig.Animator.CurrentStateName);
     }
 }
+
+public sealed class SmoothKeyTests
+{
+    private static float[] Sample(AnimationClip clip, int frames)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Person");
+        var arm = new GameObject("Arm", root.Transform);
+        var player = root.AddComponent<Animation>();
+        player.AddClip(clip);
+        player.Play();
+        var xs = new float[frames];
+        for (int i = 0; i < frames; i++) { host.Step(); xs[i] = arm.Transform.LocalPosition.X; }
+        return xs;
+    }
+
+    private static AnimationClip Swing(bool smooth, bool loop) => Clip.Build("Swing", 1f).Loop(loop).Smooth(smooth)
+        .Position("Arm", 0f, Vector3.Zero).Position("Arm", 0.5f, new Vector3(1, 0, 0)).Position("Arm", 1f, Vector3.Zero);
+
+    private static float BiggestTurn(float[] xs)
+    {
+        // The largest change of speed from one frame to the next: a corner at a key shows as a jump.
+        float worst = 0f;
+        for (int i = 2; i < xs.Length; i++) worst = MathF.Max(worst, MathF.Abs((xs[i] - xs[i - 1]) - (xs[i - 1] - xs[i - 2])));
+        return worst;
+    }
+
+    [Fact]
+    public void A_smooth_clip_flows_through_its_keys_and_still_reaches_them()
+    {
+        var straight = Sample(Swing(smooth: false, loop: true), 120);
+        var smooth = Sample(Swing(smooth: true, loop: true), 120);
+        Assert.True(BiggestTurn(smooth) < BiggestTurn(straight) / 3f, $"smooth {BiggestTurn(smooth)} vs straight {BiggestTurn(straight)}");
+        Assert.Equal(1f, smooth.Max(), 2);
+        Assert.True(smooth.Min() > -0.01f);
+    }
+
+    [Fact]
+    public void Smoothing_holds_for_keys_added_later_and_can_be_taken_back()
+    {
+        var clip = Clip.Build("Reach", 1f).Smooth().Position("Arm", 0f, Vector3.Zero);
+        clip.Position("Arm", 0.5f, new Vector3(1, 0, 0)).Position("Arm", 1f, Vector3.Zero);
+        var xs = Sample(clip, 60);
+        // A one-shot clip starts flat: the first frame barely moves.
+        Assert.True(xs[0] < 0.02f, $"{xs[0]}");
+        clip.Smooth(false);
+        Assert.Equal(Sample(Swing(smooth: false, loop: false), 60), Sample(clip, 60));
+    }
+}
