@@ -9,6 +9,7 @@ namespace Engine.Raylib.Tests;
 public class SceneAdditionsShowcaseTests
 {
     private static readonly Color ClockRed = new(0.9f, 0.2f, 0.2f);
+    private static readonly Color HeartPink = new(1f, 0.3f, 0.5f);
 
     private static void Build()
     {
@@ -66,7 +67,7 @@ public class SceneAdditionsShowcaseTests
         var heart = new GameObject("Heart").AddComponent<SpriteRenderer>();
         heart.Sprite = Sprites.Get("heart");
         heart.Size = new Vector2(0.5f, 0.5f);
-        heart.Color = new Color(1f, 0.3f, 0.5f);
+        heart.Color = HeartPink;
         heart.Transform.Position = new Vector3(0.55f, 0.95f, -3.2f); // nearer than the canvas: drawn over it
         // Farther than the canvas: the band covers it.
         Primitives.Box("Behind", null, new Color(0.6f, 0.3f, 0.8f), new Vector3(-1.1f, 0.4f, 1.5f), new Vector3(0.8f, 0.8f, 0.8f));
@@ -86,15 +87,24 @@ public class SceneAdditionsShowcaseTests
         var image = RL.LoadImage(file);
         try
         {
-            int red = 0;
-            var target = Convert.ToRaylib(ClockRed);
-            for (int y = 0; y < image.Height; y += 2)
-                for (int x = 0; x < image.Width; x += 2)
-                {
-                    var c = RL.GetImageColor(image, x, y);
-                    if (Math.Abs(c.R - target.R) < 30 && Math.Abs(c.G - target.G) < 30 && Math.Abs(c.B - target.B) < 30) red++;
-                }
+            int Count(Color color, int x0 = 0, int y0 = 0, int x1 = int.MaxValue, int y1 = int.MaxValue)
+            {
+                int n = 0;
+                var target = Convert.ToRaylib(color);
+                for (int y = y0; y < Math.Min(y1, image.Height); y += 2)
+                    for (int x = x0; x < Math.Min(x1, image.Width); x += 2)
+                    {
+                        var c = RL.GetImageColor(image, x, y);
+                        if (Math.Abs(c.R - target.R) < 30 && Math.Abs(c.G - target.G) < 30 && Math.Abs(c.B - target.B) < 30) n++;
+                    }
+                return n;
+            }
+            int red = Count(ClockRed);
             Assert.True(red > 200, $"the clock's swept sector should show ({red} pixels)");
+            // The heart stands in front of the camera canvas: the canvas must not be laid over the finished picture.
+            // The band: 1000 x 260 canvas units at half a pixel each, centred 30 % up the window.
+            int pink = Count(HeartPink, 30, 615, 510, 730);
+            Assert.True(pink > 400, $"the heart should show over the canvas's band ({pink} pixels)");
         }
         finally
         {
