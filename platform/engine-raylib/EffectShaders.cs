@@ -27,6 +27,7 @@ internal sealed unsafe class EffectShaders : IDisposable
 
     private readonly Dictionary<string, Effect?> _effects = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Matrix4x4 _view = Matrix4x4.Identity;
 
     private const string Vertex = """
         #version 330
@@ -155,6 +156,7 @@ internal sealed unsafe class EffectShaders : IDisposable
         }
         else if (_warned.Add(m.ShaderName)) Log.Warning($"No shader '{m.ShaderName}' in the window (material '{m.Name}'); drawn as a standard surface");
         _effects[m.ShaderName] = effect;
+        if (effect != null) SetView(effect); // first used mid-view: it still gets this view's fog
         return effect;
     }
 
@@ -163,12 +165,15 @@ internal sealed unsafe class EffectShaders : IDisposable
     /// <summary>What stays the same for a whole camera: the fog and the view it is measured in.</summary>
     public void SetView(Matrix4x4 view)
     {
+        _view = view;
         foreach (var e in _effects.Values)
-        {
-            if (e == null) continue;
-            ShaderSet.SetFog(e.Program, e.Fog);
-            RL.SetShaderValueMatrix(e.Program, e.FogView, GlMatrices.ToRaylib(view));
-        }
+            if (e != null) SetView(e);
+    }
+
+    private void SetView(Effect e)
+    {
+        ShaderSet.SetFog(e.Program, e.Fog);
+        RL.SetShaderValueMatrix(e.Program, e.FogView, GlMatrices.ToRaylib(_view));
     }
 
     /// <summary>The GPU texture an effect samples (with mipmaps when it reads them).</summary>

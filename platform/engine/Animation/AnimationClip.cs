@@ -5,7 +5,8 @@ namespace Engine;
 /// events at times. Build one in a few lines:
 /// <code>Clip.Build("Pop", 0.5f).Scale("", 0, Vector3.Zero).Scale("", 0.5f, Vector3.One).Event(0.5f, "OnPopped")</code>
 /// Keys are joined by straight segments unless a transform key names an ease for the way into it
-/// (<c>.Position("Arm", 0.4f, p, Ease.InOutSine)</c>); active flags step. Properties a clip does not key keep their values.
+/// (<c>.Position("Arm", 0.4f, p, Ease.InOutSine)</c>) or the clip is <see cref="Smooth"/>; active flags step.
+/// Properties a clip does not key keep their values.
 /// </summary>
 public sealed class AnimationClip
 {
