@@ -54,10 +54,16 @@ internal sealed class LayerFade
     public bool Step(float dt, GameObject root, ClipPlayback to)
     {
         _elapsed += MathF.Abs(dt);
-        if (_elapsed >= _duration) return true;
-        float w = _elapsed / _duration;
         var fromBindings = From?.Bindings(root) ?? [];
         var toBindings = to.Bindings(root);
+        if (_elapsed >= _duration)
+        {
+            // What the new state does not drive comes to rest where it stood when the fade began.
+            foreach (var s in _slots)
+                if (s.Transform.GameObject.IsAlive && !Valid(toBindings, s.To, s)) Write(s, s.Start, s.StartRotation);
+            return true;
+        }
+        float w = _elapsed / _duration;
         foreach (var s in _slots)
         {
             if (!s.Transform.GameObject.IsAlive) continue;
@@ -65,16 +71,24 @@ internal sealed class LayerFade
             {
                 var a = Valid(fromBindings, s.From, s) ? From!.TransformValue(fromBindings[s.From]).Rotation : s.StartRotation;
                 var b = Valid(toBindings, s.To, s) ? to.TransformValue(toBindings[s.To]).Rotation : s.StartRotation;
-                s.Transform.LocalRotation = Quaternion.Slerp(a, b, w);
+                Write(s, default, Quaternion.Slerp(a, b, w));
                 continue;
             }
             var va = Valid(fromBindings, s.From, s) ? From!.TransformValue(fromBindings[s.From]).Vector : s.Start;
             var vb = Valid(toBindings, s.To, s) ? to.TransformValue(toBindings[s.To]).Vector : s.Start;
-            var v = Vector3.Lerp(va, vb, w);
-            if (s.Property == ClipProperty.Position) s.Transform.LocalPosition = v;
-            else s.Transform.LocalScale = v;
+            Write(s, Vector3.Lerp(va, vb, w), default);
         }
         return false;
+    }
+
+    private static void Write(in Slot s, Vector3 vector, Quaternion rotation)
+    {
+        switch (s.Property)
+        {
+            case ClipProperty.Position: s.Transform.LocalPosition = vector; break;
+            case ClipProperty.Scale: s.Transform.LocalScale = vector; break;
+            default: s.Transform.LocalRotation = rotation; break;
+        }
     }
 
     public void Clear()

@@ -123,6 +123,7 @@ public sealed class CrossFadeTests
         Assert.Equal(new Vector3(10, 0, 0), rig.Arm.Transform.LocalPosition);
         Assert.Equal(new Vector3(4, 0, 0), rig.Hand.Transform.LocalPosition);
         Assert.True(Rotation.Angle(rig.Arm.Transform.LocalRotation, Rotation.Euler(0, 90, 0)) < 0.01f);
+        Assert.True(Rotation.Angle(rig.Head.Transform.LocalRotation, Rotation.Euler(0, 45, 0)) < 0.01f);
         Assert.DoesNotContain("string:rest", rig.Probe.Calls); // the state left behind raises nothing while it fades out
     }
 
