@@ -16,7 +16,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const int QuadsPerChunk = 1024;
-    private const float TextPixelSize = 64f;
+    private const float MinTextPixels = 32f, MaxTextPixels = 128f;
 
     private readonly ShaderSet _shaders = new();
     private readonly EffectShaders _effects = new();
@@ -208,7 +208,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 case LineRenderer lr: DrawLine(lr, cam); break;
                 case TrailRenderer tr: DrawTrail(tr, cam); break;
                 case SpriteRenderer sr: DrawSprite(sr); break;
-                case TextMesh tm: DrawText(tm); break;
+                case TextMesh tm: DrawText(tm, cam); break;
                 case UiLayer layer: DrawCanvas(layer); break;
             }
         }
@@ -444,7 +444,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         EndQuads();
     }
 
-    private void DrawText(TextMesh tm)
+    private void DrawText(TextMesh tm, Camera cam)
     {
         if (string.IsNullOrEmpty(tm.Text)) return;
         var layout = tm.Layout;
@@ -452,7 +452,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // Layout units to the object's plane, then to the world.
         var m = Matrix4x4.CreateScale(tm.LayoutScale) * tm.Transform.LocalToWorldMatrix;
         var c = tm.Color * Tint(tm);
-        DrawGlyphs(layout, m, c, 1f, Color.White, _ => TextPixelSize);
+        // The atlas twice as fine as the text shows on the screen, within reason.
+        var origin = Vector3.Transform(Vector3.Zero, m);
+        float pixelsPerUnit = Vector3.Distance(origin, Vector3.Transform(Vector3.UnitX, m)) * PixelsPerWorldUnit(cam, origin);
+        DrawGlyphs(layout, m, c, 1f, Color.White,
+            size => Math.Clamp(2f * size * pixelsPerUnit * UiTextMeasurer.PixelHeightPerEm, MinTextPixels, MaxTextPixels));
+    }
+
+    /// <summary>Screen pixels per world unit across the view at the distance of <paramref name="point"/>.</summary>
+    private static float PixelsPerWorldUnit(Camera cam, Vector3 point)
+    {
+        float height = cam.Orthographic
+            ? 2f * cam.OrthographicSize
+            : 2f * MathF.Max(cam.NearClipPlane, Vector3.Dot(point - cam.Transform.Position, cam.Transform.Forward)) * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        return cam.PixelHeight / MathF.Max(height, 1e-6f);
     }
 
     /// <summary>
@@ -462,6 +475,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawGlyphs(TextLayout layout, Matrix4x4 m, Color baseColor, float alpha, Color tint, Func<float, float> fontPixels)
     {
         float ascent = TextMetrics.Measurer.Ascent;
+        // Fonts load outside the batch's begin and end: loading one makes a texture.
+        foreach (var g in layout.Glyphs) Fonts.Get(fontPixels(g.Size), g.Bold);
         uint texture = uint.MaxValue;
         foreach (var g in layout.Glyphs)
         {

@@ -81,6 +81,7 @@ public class SceneAdditionsShowcaseTests
         string file = Path.Combine(Path.GetTempPath(), "deskbound-scene-additions.png");
         string data = Path.Combine(Path.GetTempPath(), "deskbound-additions-" + Guid.NewGuid().ToString("N"));
         File.Delete(file);
+        HiddenWindow.CloseShared();
         WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Additions", DataPath = data },
             new WindowOptions { Width = 540, Height = 960, ScreenshotFile = file, ScreenshotAfter = 1.5 });
         Assert.True(File.Exists(file));
