@@ -35,8 +35,15 @@ public sealed class Material : IColored
         ShaderName = source.ShaderName;
     }
 
+    private string _shaderName = Shader.Standard;
+
     /// <summary>The shader that draws the surface: "" for the standard lit one, or an effect such as <see cref="Shader.ArcClock"/>.</summary>
-    public string ShaderName { get; set; } = Shader.Standard;
+    public string ShaderName
+    {
+        get => _shaderName;
+        set => _shaderName = Shader.IsKnown(value ?? "") ? value ?? "" : throw new ArgumentException(
+            $"there is no shader '{value}'; the shaders are: \"\" (standard), {Shader.ArcClock}, {Shader.Blur}", nameof(value));
+    }
 
     public string Name { get; set; } = "Material";
 

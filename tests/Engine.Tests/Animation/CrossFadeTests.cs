@@ -127,6 +127,27 @@ public sealed class CrossFadeTests
         Assert.DoesNotContain("string:rest", rig.Probe.Calls); // the state left behind raises nothing while it fades out
     }
 
+    [Fact]
+    public void The_state_being_left_keeps_playing_under_the_fade()
+    {
+        using var host = new HeadlessHost();
+        // Swing: the arm runs 0 -> 2 -> 0 each second. Still: the arm at 5.
+        var c = new AnimatorController("Person");
+        var swing = c.AddState("Swing", Clip.Build("Swing", 1f).Loop()
+            .Position("Arm", 0f, Vector3.Zero).Position("Arm", 0.5f, new Vector3(2, 0, 0)).Position("Arm", 1f, Vector3.Zero));
+        var still = c.AddState("Still", Clip.Build("Still", 1f).Position("Arm", 0f, new Vector3(5, 0, 0)));
+        swing.AddTransition(still).WhenTrigger("Stop").WithDuration(0.5f);
+        var root = new GameObject("Person");
+        var arm = new GameObject("Arm", root.Transform);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = c;
+        host.RunFor(0.25); // the swing at x 1, on its way up
+        animator.SetTrigger("Stop");
+        host.RunFor(0.25);
+        // Half way through the fade the swing has reached its top (2): halfway between 2 and 5, not between 1 and 5.
+        Assert.Equal(3.5f, arm.Transform.LocalPosition.X, 1);
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]      // no duration anywhere: at once, as before
     [InlineData(0f, 0.3f, false)]   // the controller's default fades a transition that sets none

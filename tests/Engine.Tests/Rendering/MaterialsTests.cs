@@ -75,6 +75,9 @@ public sealed class MaterialsTests
         Assert.Equal(360f, copy.Floats["_Arc2"]);
         Assert.True(Shader.IsKnown(Shader.Blur) && !Shader.IsKnown("Effects/Nothing"));
         Assert.Throws<ArgumentException>(() => m.GetFloat(12345));
+        Assert.Throws<ArgumentException>(() => m.ShaderName = "Effects/ArcClok"); // a typo shows at once, not as a plain surface in the window
+        m.ShaderName = Shader.Standard;
+        Assert.Equal("", m.ShaderName);
     }
 
     [Fact]
