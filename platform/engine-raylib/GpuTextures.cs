@@ -22,6 +22,7 @@ public static class GpuTextures
         public RenderTexture2D? Target;
         public byte[]? Upload;
         public int Revision = int.MinValue;
+        public bool Mipmaps;
         public int LastUsed;
     }
 
@@ -62,6 +63,18 @@ public static class GpuTextures
         return target;
     }
 
+    /// <summary>The texture with a mipmap chain, made again after each upload (for effects that read coarser levels).</summary>
+    internal static Raylib_cs.Texture2D Mipmapped(Engine.Texture2D t)
+    {
+        var e = EntryOf(t);
+        if (!e.Mipmaps)
+        {
+            e.Mipmaps = true;
+            e.Revision = int.MinValue; // upload once more, with the chain
+        }
+        return Uploaded(t);
+    }
+
     private static unsafe Raylib_cs.Texture2D Uploaded(Engine.Texture2D t)
     {
         var e = EntryOf(t);
@@ -85,7 +98,8 @@ public static class GpuTextures
                 bytes[i * 4 + 3] = c.A;
             }
             RL.UpdateTexture(e.Texture, bytes);
-            RL.SetTextureFilter(e.Texture, t.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+            if (e.Mipmaps) RL.GenTextureMipmaps(ref e.Texture);
+            RL.SetTextureFilter(e.Texture, t.PointFilter ? TextureFilter.Point : e.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(e.Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Revision = t.Revision;
         }

@@ -7,20 +7,25 @@ using Font = Raylib_cs.Font;
 
 /// <summary>
 /// Draws one camera's view: clear (colour, sky or depth only), the opaque meshes, then everything blended
-/// from far to near (transparent meshes, particles, lines, trails, sprites, 3D text). Meshes go through the
-/// lit shader; the rest is built as quads in Raylib's batch and drawn with the unlit shader.
+/// from far to near (transparent meshes, particles, lines, trails, sprites, 3D text, camera canvases at their plane
+/// distance). Meshes go through the lit shader, a pass per material; the rest is built as quads in Raylib's batch
+/// and drawn with the unlit shader. A material that names an effect is drawn with the effect's program.
 /// Front faces wind clockwise on screen (the engine's order), so GL's counter-clockwise "front" is what gets culled.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const int QuadsPerChunk = 1024;
-    private const float TextPixelSize = 64f;
+    private const float MinTextPixels = 32f, MaxTextPixels = 128f;
 
     private readonly ShaderSet _shaders = new();
+    private readonly EffectShaders _effects = new();
     private readonly LightSet _lights = new();
     private readonly Engine.Texture2D _dot = SoftDot(32);
-    private readonly List<(Renderer Renderer, int Order, float Depth)> _blended = new();
+    // Blended surfaces: a renderer (with the material pass of a mesh) or a camera canvas's layer.
+    private readonly List<(object Item, int Order, float Depth, int Pass, int Sequence)> _blended = new();
+    private readonly List<UiVertex> _uiMesh = new();
+    private (int X, int Y, int W, int H) _viewportPixels;
     private readonly List<RibbonVertex> _ribbon = new();
     private readonly List<Vector3> _trailPoints = new();
     private int _quadsInChunk;
@@ -50,6 +55,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (pw > 0 && ph > 0)
         {
             Rlgl.Viewport(px, py, pw, ph);
+            _viewportPixels = (px, py, pw, ph);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(px, py, pw, ph);
             Clear(cam);
@@ -147,6 +153,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var camForward = cam.Transform.Forward;
         _lights.Gather(camPos);
         _shaders.SetView(_lights, view);
+        _effects.SetView(view);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -160,33 +167,40 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
             if (r is MeshRenderer mr)
             {
-                if (mr.Mesh == null || !frustum.Intersects(mr.Bounds)) continue;
-                if (mr.SharedMaterial is not { Transparent: true })
+                if (mr.Mesh == null) continue;
+                var bounds = mr.Bounds;
+                if (!frustum.Intersects(bounds)) continue;
+                int passes = Passes(mr);
+                for (int pass = 0; pass < passes; pass++)
                 {
-                    DrawMesh(mr, opaque: true);
-                    continue;
+                    if (MaterialOf(mr, pass) is { Transparent: true }) _blended.Add((mr, 0, Vector3.Dot(bounds.Center - camPos, camForward), pass, _blended.Count));
+                    else DrawMesh(mr, pass, opaque: true);
                 }
+                continue;
             }
             int order = r is SpriteRenderer sr ? sr.SortingOrder : 0;
-            _blended.Add((r, order, Vector3.Dot(r.Bounds.Center - camPos, camForward)));
+            _blended.Add((r, order, Vector3.Dot(r.Bounds.Center - camPos, camForward), 0, _blended.Count));
         }
         EndMeshes();
+        // Camera canvases stand at their plane distance among the blended surfaces, hidden by what is nearer.
+        foreach (var layer in UiSystem.Layers)
+            if (layer.DrawnWithScene && ReferenceEquals(layer.Camera, cam)) _blended.Add((layer, 0, layer.RootCanvas.PlaneDistance, 0, _blended.Count));
         if (_blended.Count == 0) return;
 
         // Far to near, so each blended surface lays over what lies behind it.
-        _blended.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth));
+        _blended.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence));
         Rlgl.DisableDepthMask();
         RL.BeginShaderMode(_shaders.Unlit);
         Rlgl.DisableBackfaceCulling();
-        foreach (var (r, _, _) in _blended)
+        foreach (var (item, _, _, pass, _) in _blended)
         {
-            switch (r)
+            switch (item)
             {
                 case MeshRenderer mr:
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableBackfaceCulling();
                     BeginMeshes();
-                    DrawMesh(mr, opaque: false);
+                    DrawMesh(mr, pass, opaque: false);
                     EndMeshes();
                     Rlgl.DisableBackfaceCulling();
                     break;
@@ -194,13 +208,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 case LineRenderer lr: DrawLine(lr, cam); break;
                 case TrailRenderer tr: DrawTrail(tr, cam); break;
                 case SpriteRenderer sr: DrawSprite(sr); break;
-                case TextMesh tm: DrawText(tm); break;
+                case TextMesh tm: DrawText(tm, cam); break;
+                case UiLayer layer: DrawCanvas(layer); break;
             }
         }
         Rlgl.DrawRenderBatchActive();
         RL.EndShaderMode();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>Draws of a mesh: one per material, or per sub-mesh where there are more of those.</summary>
+    private static int Passes(MeshRenderer mr) => Math.Max(1, Math.Max(mr.MaterialCount, mr.Mesh?.SubMeshCount ?? 1));
+
+    private static Material? MaterialOf(Renderer r, int pass) =>
+        r.MaterialCount == 0 ? null : r.GetSharedMaterial(Math.Min(pass, r.MaterialCount - 1));
 
     // ---- meshes ----
 
@@ -220,13 +241,32 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Draws one mesh with the lit shader: only what differs from the last draw is sent.</summary>
-    private void DrawMesh(MeshRenderer mr, bool opaque)
+    /// <summary>
+    /// Draws one pass of a mesh (its material <paramref name="pass"/> on its sub-mesh of that number, or the last
+    /// one) with the lit shader, only what differs from the last draw being sent; or with the material's effect.
+    /// </summary>
+    private void DrawMesh(MeshRenderer mr, int pass, bool opaque)
     {
         if (mr.Mesh == null || !GpuMeshes.TryGet(mr.Mesh, Time.FrameCount, out var gpu)) return;
-        var m = mr.SharedMaterial;
+        var m = MaterialOf(mr, pass);
         var color = m?.Color ?? Color.White;
         if (opaque) color = color with { A = 1f };
+        var model = mr.Transform.LocalToWorldMatrix;
+        var effect = _effects.For(m);
+        if (effect != null)
+        {
+            // An effect draws with its own program; the lit one is set up again for the draws that follow.
+            EndMeshes();
+            Rlgl.EnableShader(effect.Program.Id);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(EffectShaders.TextureFor(effect, m!.MainTexture));
+            Rlgl.SetUniformMatrix(effect.Program.Locs[(int)ShaderLocationIndex.MatrixMvp], GlMatrices.ToRaylib(model * _viewProjection));
+            EffectShaders.SetSurface(effect, m, color, model, new Rect(0, 0, 1, 1), m.MainTexture);
+            DrawVertices(mr.Mesh, gpu, pass, model);
+            EndMeshes();
+            BeginMeshes();
+            return;
+        }
         uint texture = m?.MainTexture is { } tex ? GpuTextures.Get(tex).Id : GpuTextures.White.Id;
         if (texture != _boundTexture)
         {
@@ -234,18 +274,25 @@ internal sealed unsafe class SceneDrawer : IDisposable
             _boundTexture = texture;
         }
         _shaders.SetSurface(m, color);
-        var model = mr.Transform.LocalToWorldMatrix;
         var locs = _shaders.Lit.Locs;
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], GlMatrices.ToRaylib(model * _viewProjection));
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], GlMatrices.ToRaylib(model));
         // The normal matrix is the inverse transpose of the model's; in Raylib's column form that is the plain inverse.
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity);
+        DrawVertices(mr.Mesh, gpu, pass, model);
+    }
+
+    private static void DrawVertices(Mesh mesh, Raylib_cs.Mesh gpu, int pass, Matrix4x4 model)
+    {
+        var (start, count) = mesh.GetSubMesh(Math.Min(pass, mesh.SubMeshCount - 1));
+        if (count == 0) return;
         // A mirroring scale turns the winding round.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
         Rlgl.EnableVertexArray(gpu.VaoId);
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
-        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
+        // Sub-meshes are consecutive runs of the indices (or of the vertices, for meshes uploaded without indices).
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(start, count, null);
+        else Rlgl.DrawVertexArray(start, count);
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -361,76 +408,157 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawSprite(SpriteRenderer sr)
     {
         var m = sr.Transform.LocalToWorldMatrix;
-        var (min, max) = sr.LocalRect;
-        Vector3 P(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), m);
-        var uv = sr.UvRect;
-        float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
-        if (sr.FlipX) (u0, u1) = (u1, u0);
-        if (sr.FlipY) (v0, v1) = (v1, v0);
-        var c = sr.Color * Tint(sr);
-        uint tex = sr.Texture != null ? GpuTextures.Get(sr.Texture).Id : TextureOf(sr, null);
-        BeginQuads(tex);
-        Quad(P(min.X, min.Y), P(max.X, min.Y), P(max.X, max.Y), P(min.X, max.Y), c, c, c, c, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1));
+        var material = sr.SharedMaterial;
+        var effect = _effects.For(material);
+        var texture = sr.Texture ?? material?.MainTexture;
+        uint tex = effect != null ? EffectShaders.TextureFor(effect, texture) : texture != null ? GpuTextures.Get(texture).Id : GpuTextures.White.Id;
+        // With an effect the material's colour goes to the effect (an arc clock fills its sector with it).
+        var c = effect != null ? sr.Color : sr.Color * Tint(sr);
+        if (effect != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginShaderMode(effect.Program);
+            EffectShaders.SetSurface(effect, material!, material!.Color, Matrix4x4.Identity, sr.UvRect, texture);
+        }
+        sr.PopulateMesh(_uiMesh);
+        DrawFlatTriangles(tex, m, c);
+        if (effect != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginShaderMode(_shaders.Unlit);
+        }
+    }
+
+    /// <summary>The triangles of <see cref="_uiMesh"/> (in a plane, y up) placed by <paramref name="m"/>, in one colour.</summary>
+    private void DrawFlatTriangles(uint texture, Matrix4x4 m, Color c)
+    {
+        BeginQuads(texture);
+        for (int i = 0; i + 2 < _uiMesh.Count; i += 3)
+        {
+            var a = _uiMesh[i]; var b = _uiMesh[i + 1]; var d = _uiMesh[i + 2];
+            var pd = Vector3.Transform(new Vector3(d.Position, 0f), m);
+            // A triangle goes through the quad batch as a quad with its last corner twice.
+            Quad(Vector3.Transform(new Vector3(a.Position, 0f), m), Vector3.Transform(new Vector3(b.Position, 0f), m), pd, pd,
+                c, c, c, c, a.Uv, b.Uv, d.Uv, d.Uv);
+        }
         EndQuads();
     }
 
-    private void DrawText(TextMesh tm)
+    private void DrawText(TextMesh tm, Camera cam)
     {
         if (string.IsNullOrEmpty(tm.Text)) return;
-        var font = Fonts.Get(TextPixelSize, tm.Bold);
-        if (font.Texture.Id == 0 || font.BaseSize <= 0) return;
-        float scale = tm.CharacterSize / font.BaseSize;
-        float lineHeight = font.BaseSize * tm.LineSpacing;
-        var lines = tm.Lines;
-        Span<float> widths = lines.Length <= 64 ? stackalloc float[lines.Length] : new float[lines.Length];
-        float blockWidth = 0f;
-        for (int i = 0; i < lines.Length; i++)
-        {
-            widths[i] = LineWidth(font, lines[i]);
-            blockWidth = MathF.Max(blockWidth, widths[i]);
-        }
-        float blockHeight = lines.Length * lineHeight;
-        var anchor = tm.AnchorFraction;
-        var m = tm.Transform.LocalToWorldMatrix;
+        var layout = tm.Layout;
+        if (layout.Glyphs.Count == 0) return;
+        // Layout units to the object's plane, then to the world.
+        var m = Matrix4x4.CreateScale(tm.LayoutScale) * tm.Transform.LocalToWorldMatrix;
         var c = tm.Color * Tint(tm);
-        float texW = font.Texture.Width, texH = font.Texture.Height;
-        float pad = font.GlyphPadding;
-        BeginQuads(font.Texture.Id);
-        for (int li = 0; li < lines.Length; li++)
-        {
-            // Font units, y down from the block's top; turned into the object's plane below (y up).
-            float penX = -anchor.X * blockWidth + (blockWidth - widths[li]) * anchor.X;
-            float top = li * lineHeight - anchor.Y * blockHeight;
-            foreach (var rune in lines[li].EnumerateRunes())
-            {
-                int gi = RL.GetGlyphIndex(font, rune.Value);
-                var glyph = font.Glyphs[gi];
-                var rec = font.Recs[gi];
-                float x0 = penX + glyph.OffsetX - pad, y0 = top + glyph.OffsetY - pad;
-                float w = rec.Width + 2 * pad, h = rec.Height + 2 * pad;
-                if (rune.Value != ' ' && w > 0 && h > 0)
-                {
-                    Vector3 P(float x, float y) => Vector3.Transform(new Vector3(x * scale, -y * scale, 0f), m);
-                    float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
-                    float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
-                    Quad(P(x0, y0 + h), P(x0 + w, y0 + h), P(x0 + w, y0), P(x0, y0), c, c, c, c,
-                        new(u0, v1), new(u1, v1), new(u1, v0), new(u0, v0));
-                }
-                penX += glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
-            }
-        }
-        EndQuads();
+        // The atlas twice as fine as the text shows on the screen, within reason.
+        var origin = Vector3.Transform(Vector3.Zero, m);
+        float pixelsPerUnit = Vector3.Distance(origin, Vector3.Transform(Vector3.UnitX, m)) * PixelsPerWorldUnit(cam, origin);
+        DrawGlyphs(layout, m, c, 1f, Color.White,
+            size => Math.Clamp(2f * size * pixelsPerUnit * UiTextMeasurer.PixelHeightPerEm, MinTextPixels, MaxTextPixels));
     }
 
-    private static float LineWidth(Font font, string line)
+    /// <summary>Screen pixels per world unit across the view at the distance of <paramref name="point"/>.</summary>
+    private static float PixelsPerWorldUnit(Camera cam, Vector3 point)
     {
-        float w = 0f;
-        foreach (var rune in line.EnumerateRunes())
+        float height = cam.Orthographic
+            ? 2f * cam.OrthographicSize
+            : 2f * MathF.Max(cam.NearClipPlane, Vector3.Dot(point - cam.Transform.Position, cam.Transform.Forward)) * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        return cam.PixelHeight / MathF.Max(height, 1e-6f);
+    }
+
+    /// <summary>
+    /// Laid-out glyphs as textured quads in the world: a local point p (y up) lands at p transformed by <paramref name="m"/>.
+    /// <paramref name="fontPixels"/> picks the size of the font's atlas for a glyph of a given local size.
+    /// </summary>
+    private void DrawGlyphs(TextLayout layout, Matrix4x4 m, Color baseColor, float alpha, Color tint, Func<float, float> fontPixels)
+    {
+        float ascent = TextMetrics.Measurer.Ascent;
+        // Fonts load outside the batch's begin and end: loading one makes a texture.
+        foreach (var g in layout.Glyphs) Fonts.Get(fontPixels(g.Size), g.Bold);
+        uint texture = uint.MaxValue;
+        foreach (var g in layout.Glyphs)
         {
-            int gi = RL.GetGlyphIndex(font, rune.Value);
-            w += font.Glyphs[gi].AdvanceX != 0 ? font.Glyphs[gi].AdvanceX : font.Recs[gi].Width;
+            if (g.Codepoint is ' ' or '\t' or '\n') continue;
+            var color = (g.Color ?? baseColor) * tint;
+            color = color with { A = color.A * alpha * (g.Color != null ? baseColor.A : 1f) };
+            if (color.A <= 0.004f) continue;
+            var font = Fonts.Get(fontPixels(g.Size), g.Bold);
+            if (font.Texture.Id == 0 || font.BaseSize <= 0) continue;
+            if (font.Texture.Id != texture)
+            {
+                if (texture != uint.MaxValue) EndQuads();
+                texture = font.Texture.Id;
+                BeginQuads(texture);
+            }
+            int gi = RL.GetGlyphIndex(font, g.Codepoint);
+            var glyph = font.Glyphs[gi];
+            var rec = font.Recs[gi];
+            float pad = font.GlyphPadding;
+            // Local units per pixel of the atlas: the font's base size is a line box of the glyph's size.
+            float k = g.Size * UiTextMeasurer.PixelHeightPerEm / font.BaseSize;
+            float x0 = g.X + (glyph.OffsetX - pad) * k, top = g.Baseline + ascent * g.Size - (glyph.OffsetY - pad) * k;
+            float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
+            if (w <= 0 || h <= 0) continue;
+            Vector3 P(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), m);
+            float texW = font.Texture.Width, texH = font.Texture.Height;
+            float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
+            float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
+            Quad(P(x0, top - h), P(x0 + w, top - h), P(x0 + w, top), P(x0, top), color, color, color, color,
+                new(u0, v1), new(u1, v1), new(u1, v0), new(u0, v0));
         }
-        return w;
+        if (texture != uint.MaxValue) EndQuads();
+    }
+
+    /// <summary>A camera canvas's graphics in the world, where the canvas stands, depth-tested against the scene.</summary>
+    private void DrawCanvas(UiLayer layer)
+    {
+        try
+        {
+            foreach (var item in layer.Items)
+            {
+                var g = item.Graphic;
+                if (!g.IsAlive) continue;
+                var color = g.DrawColor(item.Alpha);
+                if (color.A <= 0.004f) continue;
+                if (item.Clipped)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    UiDraw.SetClipScreen(true, item.ClipRect);
+                }
+                else if (UiDraw.Clipping) RestoreViewportClip();
+                var m = g.Transform.LocalToWorldMatrix;
+                if (g is Text text)
+                {
+                    if (text.Font == null) continue;
+                    // Atlas pixels to match the glyph's size on the screen.
+                    var o = layer.WorldToScreen(Vector3.Transform(Vector3.Zero, m));
+                    float pixelsPerUnit = (layer.WorldToScreen(Vector3.Transform(new Vector3(100, 0, 0), m)) - o).Length() / 100f;
+                    DrawGlyphs(text.Layout, m, text.Color, item.Alpha * text.StateAlpha, text.StateTint,
+                        size => MathF.Max(1f, size * pixelsPerUnit) * UiTextMeasurer.PixelHeightPerEm);
+                    continue;
+                }
+                _uiMesh.Clear();
+                g.PopulateMesh(_uiMesh);
+                if (_uiMesh.Count == 0) continue;
+                DrawFlatTriangles(g.MainTexture is { } t ? GpuTextures.Get(t).Id : GpuTextures.White.Id, m, color);
+            }
+        }
+        finally
+        {
+            if (UiDraw.Clipping) RestoreViewportClip();
+        }
+    }
+
+    /// <summary>Ends a UI mask's clip and goes back to clipping to the camera's own pixels.</summary>
+    private void RestoreViewportClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        UiDraw.SetClip(false);
+        var (x, y, w, h) = _viewportPixels;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     /// <summary>A round white spot fading out to its edge: the default look of a particle.</summary>
@@ -451,6 +579,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _shaders.Dispose();
     }
 }

@@ -3,6 +3,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Shader = Raylib_cs.Shader;
+
 /// <summary>The lit shader (meshes) and the unlit one (everything drawn through the batch), with their uniforms.</summary>
 internal sealed unsafe class ShaderSet : IDisposable
 {
@@ -16,7 +18,7 @@ internal sealed unsafe class ShaderSet : IDisposable
     private readonly FogLocations _litFog, _unlitFog;
     private readonly int _fogView;
 
-    private readonly record struct FogLocations(int Mode, int Color, int Start, int End, int Density);
+    internal readonly record struct FogLocations(int Mode, int Color, int Start, int End, int Density);
 
     // The last surface values sent, so that a run of like surfaces does not resend them.
     private Vector3 _lastEmission = new(float.NaN);
@@ -49,7 +51,7 @@ internal sealed unsafe class ShaderSet : IDisposable
 
     private static int Loc(Shader s, string name) => RL.GetShaderLocation(s, name);
 
-    private static FogLocations Fog(Shader s) =>
+    internal static FogLocations Fog(Shader s) =>
         new(Loc(s, "fogMode"), Loc(s, "fogColor"), Loc(s, "fogStart"), Loc(s, "fogEnd"), Loc(s, "fogDensity"));
 
     /// <summary>What stays the same for a whole camera: lights, ambient light, fog.</summary>
@@ -81,7 +83,7 @@ internal sealed unsafe class ShaderSet : IDisposable
         RL.SetShaderValueMatrix(Unlit, _fogView, GlMatrices.ToRaylib(view));
     }
 
-    private static void SetFog(Shader s, FogLocations f)
+    internal static void SetFog(Shader s, FogLocations f)
     {
         int mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {

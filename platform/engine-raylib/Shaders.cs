@@ -9,7 +9,7 @@ internal static class Shaders
     public const int MaxDirectionalLights = 4;
     public const int MaxPointLights = 8;
 
-    private const string FogFunction = """
+    internal const string FogFunction = """
         uniform int fogMode;      // 0 none, 1 linear, 2 exponential, 3 exponential squared
         uniform vec3 fogColor;
         uniform float fogStart;

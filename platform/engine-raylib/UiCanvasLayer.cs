@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases' layers after the cameras: images and raw images as textured triangles, texts glyph by
-/// glyph, clipped by masks. One instance draws the app's canvases before the immediate-mode GUI; another
+/// glyph, clipped by masks (camera canvases are drawn by their camera, among the scene). One instance draws the
+/// app's canvases before the immediate-mode GUI; another
 /// draws the native-overlay canvases (<see cref="Canvas.NativeOverlaySortingOrder"/>) after it.
 /// </summary>
 public sealed class UiCanvasLayer(bool nativeOverlays = false) : IWindowLayer
@@ -26,7 +27,8 @@ public sealed class UiCanvasLayer(bool nativeOverlays = false) : IWindowLayer
         if (nativeOverlays) DrawCanvases();
     }
 
-    private bool Mine(UiLayer layer) => (layer.SortingOrder >= Canvas.NativeOverlaySortingOrder) == nativeOverlays;
+    // Camera canvases are drawn with their camera's scene, depth-tested against it.
+    private bool Mine(UiLayer layer) => !layer.DrawnWithScene && (layer.SortingOrder >= Canvas.NativeOverlaySortingOrder) == nativeOverlays;
 
     private void DrawCanvases()
     {

@@ -14,6 +14,9 @@ internal static class UiDraw
         public int X, Y, W, H;
     }
 
+    /// <summary>Whether a UI mask's clip is on.</summary>
+    public static bool Clipping => Clip.Value.On;
+
     /// <summary>Clips to a rectangle in window pixels (y down), or stops clipping.</summary>
     public static void SetClip(bool on, int x = 0, int y = 0, int w = 0, int h = 0)
     {

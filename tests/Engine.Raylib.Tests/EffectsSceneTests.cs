@@ -102,6 +102,7 @@ public class EffectsSceneTests
         string file = Path.Combine(Path.GetTempPath(), "deskbound-effects.png");
         string data = Path.Combine(Path.GetTempPath(), "deskbound-effects-" + Guid.NewGuid().ToString("N"));
         File.Delete(file);
+        HiddenWindow.CloseShared();
         WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Effects", DataPath = data },
             new WindowOptions { Width = 540, Height = 960, ScreenshotFile = file, ScreenshotAfter = 1.5 });
 

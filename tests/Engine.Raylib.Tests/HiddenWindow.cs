@@ -10,12 +10,22 @@ internal sealed class HiddenWindow : IDisposable
     public readonly HeadlessHost Host;
     private readonly WindowRenderer _renderer = new();
 
+    // One hidden window serves every test of the process: opening a GL window again after closing one now and
+    // then crashes inside the native window layer, so it is opened once and closed only for a test that opens
+    // a window of its own (see CloseShared).
+    [ProcessWide("the one native window of the test process")]
+    private static bool _open;
+
     public HiddenWindow(SceneBuilder? scene = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(64, 64, "test");
-        Assert.True(RL.IsWindowReady(), "the window did not open");
+        if (!_open)
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+            RL.InitWindow(64, 64, "test");
+            Assert.True(RL.IsWindowReady(), "the window did not open");
+            _open = true;
+        }
         Host = new HeadlessHost(new HeadlessOptions
         {
             ScreenWidth = 64,
@@ -29,7 +39,14 @@ internal sealed class HiddenWindow : IDisposable
     {
         _renderer.Dispose();
         Host.Dispose();
+    }
+
+    /// <summary>Closes the shared window, for a test that opens the app's own window.</summary>
+    public static void CloseShared()
+    {
+        if (!_open) return;
         RL.CloseWindow();
+        _open = false;
     }
 
     /// <summary>A camera at the origin looking along +Z that draws into a new texture of the given size.</summary>

@@ -4,7 +4,9 @@ namespace Engine;
 /// Keyframed curves on objects below the player (by a path of names, "" for the player's own object) and
 /// events at times. Build one in a few lines:
 /// <code>Clip.Build("Pop", 0.5f).Scale("", 0, Vector3.Zero).Scale("", 0.5f, Vector3.One).Event(0.5f, "OnPopped")</code>
-/// Keys are joined by straight segments; active flags step. Properties a clip does not key keep their values.
+/// Keys are joined by straight segments unless a transform key names an ease for the way into it
+/// (<c>.Position("Arm", 0.4f, p, Ease.InOutSine)</c>) or the clip is <see cref="Smooth"/>; active flags step.
+/// Properties a clip does not key keep their values.
 /// </summary>
 public sealed class AnimationClip
 {
@@ -52,16 +54,50 @@ public sealed class AnimationClip
     public AnimationClip Loop(bool looping = true)
     {
         IsLooping = looping;
+        SmoothAll();
         return this;
     }
 
-    /// <summary>Keys the local position of the object at <paramref name="path"/>.</summary>
-    public AnimationClip Position(string path, float time, Vector3 value) => Key3(path, ClipProperty.Position, time, value);
+    /// <summary>Whether the transform curves pass smoothly through their keys (see <see cref="Smooth"/>).</summary>
+    public bool IsSmooth { get; private set; }
+
+    /// <summary>
+    /// Carries the transform curves smoothly through their keys instead of in straight segments, this clip's keys
+    /// and those added later alike: a walk flows instead of jerking at each key. The ends of a clip start and stop
+    /// flat; a looping one that ends as it began flows across the loop. Smoothed keys take no ease.
+    /// </summary>
+    public AnimationClip Smooth(bool smooth = true)
+    {
+        IsSmooth = smooth;
+        if (smooth) SmoothAll();
+        else
+            foreach (var c in _curves)
+                if (IsTransform(c.Property))
+                    foreach (var ch in c.Channels) ch.ClearTangents();
+        return this;
+    }
+
+    private static bool IsTransform(ClipProperty p) => p is ClipProperty.Position or ClipProperty.Rotation or ClipProperty.Scale;
+
+    private void SmoothAll()
+    {
+        if (!IsSmooth) return;
+        foreach (var c in _curves)
+            if (IsTransform(c.Property)) SmoothCurve(c);
+    }
+
+    private void SmoothCurve(ClipCurve c)
+    {
+        foreach (var ch in c.Channels) ch.SmoothTangents(IsLooping ? _length : 0f);
+    }
+
+    /// <summary>Keys the local position of the object at <paramref name="path"/>; <paramref name="ease"/> shapes the way from the previous key.</summary>
+    public AnimationClip Position(string path, float time, Vector3 value, Ease ease = Ease.Linear) => Key3(path, ClipProperty.Position, time, value, ease);
 
     /// <summary>Keys the local Euler angles in degrees; from 0 to 720 makes two whole turns.</summary>
-    public AnimationClip Rotation(string path, float time, Vector3 eulerDegrees) => Key3(path, ClipProperty.Rotation, time, eulerDegrees);
+    public AnimationClip Rotation(string path, float time, Vector3 eulerDegrees, Ease ease = Ease.Linear) => Key3(path, ClipProperty.Rotation, time, eulerDegrees, ease);
 
-    public AnimationClip Scale(string path, float time, Vector3 value) => Key3(path, ClipProperty.Scale, time, value);
+    public AnimationClip Scale(string path, float time, Vector3 value, Ease ease = Ease.Linear) => Key3(path, ClipProperty.Scale, time, value, ease);
 
     /// <summary>Switches the object at <paramref name="path"/> on or off from <paramref name="time"/> on.</summary>
     public AnimationClip Active(string path, float time, bool active)
@@ -134,14 +170,18 @@ public sealed class AnimationClip
         return Touched(e.Time);
     }
 
-    private AnimationClip Key3(string path, ClipProperty property, float time, Vector3 v)
+    private AnimationClip Key3(string path, ClipProperty property, float time, Vector3 v, Ease ease)
     {
         CheckTime(time);
-        var ch = Curve(path, property, null).Channels;
-        ch[0].AddKey(time, v.X);
-        ch[1].AddKey(time, v.Y);
-        ch[2].AddKey(time, v.Z);
-        return Touched(time);
+        if (ease == Ease.Curve) throw new ArgumentException("a key eases by a named ease; drive a whole curve with Float(path, member, curve)", nameof(ease));
+        var curve = Curve(path, property, null);
+        var ch = curve.Channels;
+        ch[0].AddKey(Keyframe.Eased(time, v.X, ease));
+        ch[1].AddKey(Keyframe.Eased(time, v.Y, ease));
+        ch[2].AddKey(Keyframe.Eased(time, v.Z, ease));
+        Touched(time);
+        if (IsSmooth) SmoothCurve(curve);
+        return this;
     }
 
     private AnimationClip Key1(string path, ClipProperty property, string? member, float time, float value)
@@ -169,7 +209,11 @@ public sealed class AnimationClip
 
     private AnimationClip Touched(float time)
     {
-        if (!LengthGiven && time > _length) _length = time;
+        if (!LengthGiven && time > _length)
+        {
+            _length = time;
+            if (IsLooping) SmoothAll(); // a loop's seam moved
+        }
         return this;
     }
 

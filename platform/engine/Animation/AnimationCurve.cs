@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A curve of keyframes, evaluated by cubic Hermite segments (straight where a key leaves its slopes
-/// unset, held where a slope is infinite). Before the first key and after the last it keeps their values.
+/// unset, eased where the key at the segment's end names an ease, held where a slope is infinite). Before
+/// the first key and after the last it keeps their values.
 /// </summary>
 public sealed class AnimationCurve
 {
@@ -46,6 +47,49 @@ public sealed class AnimationCurve
         return i;
     }
 
+    /// <summary>
+    /// Gives every key the slope that carries the curve smoothly through it (the slope between its neighbours);
+    /// the end keys start and stop flat, or, when <paramref name="loopLength"/> is given and the curve ends as it
+    /// began, take the slope across the loop's seam. Step keys stay steps.
+    /// </summary>
+    public void SmoothTangents(float loopLength = 0f)
+    {
+        int n = _keys.Count;
+        if (n < 2) return;
+        bool wraps = loopLength > 0f && _keys[0].Time == 0f && _keys[n - 1].Time == loopLength && _keys[0].Value == _keys[n - 1].Value && n > 2;
+        for (int i = 0; i < n; i++)
+        {
+            var k = _keys[i];
+            if (float.IsInfinity(k.InTangent) || float.IsInfinity(k.OutTangent)) continue;
+            float slope;
+            if (i > 0 && i < n - 1) slope = Slope(_keys[i - 1].Time, _keys[i - 1].Value, _keys[i + 1].Time, _keys[i + 1].Value);
+            else if (wraps)
+            {
+                // Across the seam: the key before the end, one loop earlier, and the key after the start.
+                var before = _keys[n - 2];
+                var after = _keys[1];
+                slope = Slope(before.Time - loopLength, before.Value, after.Time, after.Value);
+            }
+            else slope = 0f;
+            _keys[i] = k with { InTangent = slope, OutTangent = slope };
+        }
+        Version++;
+    }
+
+    /// <summary>Makes every segment straight again (step keys stay steps).</summary>
+    internal void ClearTangents()
+    {
+        for (int i = 0; i < _keys.Count; i++)
+        {
+            var k = _keys[i];
+            if (float.IsInfinity(k.InTangent) || float.IsInfinity(k.OutTangent)) continue;
+            _keys[i] = k with { InTangent = float.NaN, OutTangent = float.NaN };
+        }
+        Version++;
+    }
+
+    private static float Slope(float t0, float v0, float t1, float v1) => t1 > t0 ? (v1 - v0) / (t1 - t0) : 0f;
+
     public void RemoveKey(int index)
     {
         _keys.RemoveAt(index);
@@ -73,10 +117,12 @@ public sealed class AnimationCurve
         if (dt <= 0f) return k1.Value;
         if (float.IsInfinity(k0.OutTangent) || float.IsInfinity(k1.InTangent)) return k0.Value;
 
+        float s = (time - k0.Time) / dt;
+        if (k1.Ease != Ease.Linear && float.IsNaN(k0.OutTangent) && float.IsNaN(k1.InTangent))
+            return k0.Value + (k1.Value - k0.Value) * Easing.Evaluate(k1.Ease, s);
         float slope = (k1.Value - k0.Value) / dt;
         float m0 = float.IsNaN(k0.OutTangent) ? slope : k0.OutTangent;
         float m1 = float.IsNaN(k1.InTangent) ? slope : k1.InTangent;
-        float s = (time - k0.Time) / dt;
         float s2 = s * s, s3 = s2 * s;
         float h00 = 2f * s3 - 3f * s2 + 1f;
         float h10 = s3 - 2f * s2 + s;

@@ -122,17 +122,40 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
         var rt = Runtime("Play");
-        if (rt == null) return;
+        if (rt != null && FindState(rt, stateName, layer) is ({ } l, { } state)) Enter(l, state, normalizedTime);
+    }
+
+    /// <summary>The layer holding the state (the given layer, or the first that has it); warns when there is none.</summary>
+    private (AnimatorLayerState Layer, AnimatorState State)? FindState(AnimatorRuntime rt, string stateName, int layer)
+    {
         var layers = rt.Controller.Layers;
         for (int i = 0; i < layers.Count; i++)
         {
             if (layer >= 0 && i != layer) continue;
             var s = layers[i].FindState(stateName);
-            if (s == null) continue;
-            Enter(rt.Layers[i], s, normalizedTime);
-            return;
+            if (s != null) return (rt.Layers[i], s);
         }
         Warn(rt, "state:" + stateName, $"has no state '{stateName}'{(layer >= 0 ? $" in layer {layer}" : "")}");
+        return null;
+    }
+
+    /// <summary>
+    /// Moves to a state from <paramref name="normalizedTime"/>, blending the transforms from the current pose into
+    /// the state's over <paramref name="seconds"/> (0 plays it at once, as <see cref="Play"/>). A negative layer
+    /// means the first layer that has the state.
+    /// </summary>
+    public void CrossFade(string stateName, float seconds, int layer = -1, float normalizedTime = 0f)
+    {
+        if (!(seconds >= 0f) || !float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), "a fade lasts a finite number of seconds, 0 or more");
+        var rt = Runtime("CrossFade");
+        if (rt != null && FindState(rt, stateName, layer) is ({ } l, { } state)) Enter(l, state, normalizedTime, seconds);
+    }
+
+    /// <summary>Whether the layer is cross-fading into its current state.</summary>
+    public bool IsInTransition(int layer)
+    {
+        var rt = Runtime(null);
+        return rt != null && layer >= 0 && layer < rt.Layers.Length && rt.Layers[layer].Fading;
     }
 
     public bool HasState(int layer, string stateName) =>
@@ -216,11 +239,15 @@ public sealed class Animator : Behaviour, IAnimationPlayer
             if (t != null)
             {
                 Consume(rt, t);
-                Enter(l, t.Destination, 0f);
+                Enter(l, t.Destination, 0f, float.IsNaN(t.Duration) ? rt.Controller.DefaultTransitionDuration : t.Duration);
             }
-            l.Playback.Advance(dt * StateSpeed(rt, l.State!), GameObject, this);
+            var playback = l.Playback;
+            playback.Advance(dt * StateSpeed(rt, l.State!), GameObject, this);
             if (!IsActiveAndEnabled || !ReferenceEquals(_runtime, rt)) return; // an event switched it off or reset it
+            bool faded = !ReferenceEquals(playback, l.Playback); // an event cross-faded the layer: that fade starts now
+            if (!faded && l.Fading && l.FadingOutState is { } leaving) l.AdvanceFadingOut(dt * StateSpeed(rt, leaving));
             l.Playback.Sample(GameObject);
+            if (l.Fading) l.StepFade(faded ? 0f : dt, GameObject);
         }
     }
 
@@ -249,10 +276,10 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     private string SafeName => IsAlive ? GameObject.Name : "a destroyed object";
 
-    private void Enter(AnimatorLayerState l, AnimatorState s, float normalizedTime)
+    private void Enter(AnimatorLayerState l, AnimatorState s, float normalizedTime, float fadeSeconds = 0f)
     {
-        l.State = s;
-        l.Playback.Start(ClipOf(s), normalizedTime);
+        if (fadeSeconds > 0f && l.State != null) l.CrossFade(s, ClipOf(s), normalizedTime, fadeSeconds, GameObject);
+        else l.Enter(s, ClipOf(s), normalizedTime);
     }
 
     private AnimationClip? ClipOf(AnimatorState s) =>

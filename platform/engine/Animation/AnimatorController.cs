@@ -23,6 +23,16 @@ public sealed class AnimatorController
     }
 
     public string Name { get; }
+
+    private float _defaultTransitionDuration;
+
+    /// <summary>Seconds of cross-fade for the transitions that set no duration of their own (0, at once, by default).</summary>
+    public float DefaultTransitionDuration
+    {
+        get => _defaultTransitionDuration;
+        set => _defaultTransitionDuration = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "a fade lasts a finite number of seconds, 0 or more");
+    }
+
     public IReadOnlyList<AnimatorControllerParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorControllerLayer> Layers => _layers;
     public AnimatorControllerLayer BaseLayer => _layers[0];

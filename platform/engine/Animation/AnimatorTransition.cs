@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A move from a state (or from any state) to <see cref="Destination"/> when all its conditions hold and,
 /// if it has an exit time, once the state has played that far (normalised: 1 is the end of one pass).
-/// Transitions are instant.
+/// A transition is instant unless it has a <see cref="Duration"/> (or the controller a default one): then the
+/// transforms cross-fade from the state being left into the destination over that time.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -20,6 +21,17 @@ public sealed class AnimatorTransition
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
     public bool HasExitTime { get; private set; }
     public float ExitTime { get; private set; } = 1f;
+
+    /// <summary>Seconds of cross-fade into the destination; NaN (the default) takes the controller's <see cref="AnimatorController.DefaultTransitionDuration"/>.</summary>
+    public float Duration { get; private set; } = float.NaN;
+
+    /// <summary>Cross-fades into the destination over <paramref name="seconds"/> (0: at once).</summary>
+    public AnimatorTransition WithDuration(float seconds)
+    {
+        if (!(seconds >= 0f) || !float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), "a fade lasts a finite number of seconds, 0 or more");
+        Duration = seconds;
+        return this;
+    }
 
     /// <summary>For transitions from any state: whether it may restart the state it would leave. On by default.</summary>
     public bool CanTransitionToSelf { get; set; } = true;

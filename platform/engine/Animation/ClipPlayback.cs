@@ -44,6 +44,27 @@ internal sealed class ClipPlayback
         _atStart = true;
     }
 
+    /// <summary>Moves the time by <paramref name="dt"/> without raising events (a state fading out).</summary>
+    public void Skip(float dt)
+    {
+        var clip = Clip;
+        if (clip == null || clip.Length <= 0f) return;
+        float len = clip.Length, t = Time + dt;
+        if (clip.IsLooping)
+        {
+            float passes = MathF.Floor(t / len);
+            Passes += (int)passes;
+            t -= passes * len;
+            if (t >= len) t = 0f;
+        }
+        else t = Math.Clamp(t, 0f, len);
+        Time = t;
+        _atStart = false;
+    }
+
+    /// <summary>Makes the next <see cref="Sample"/> write everything, even if the time has not moved.</summary>
+    public void Invalidate() => _sampledTime = float.NaN;
+
     public void Stop()
     {
         Clip = null;
@@ -139,11 +160,11 @@ internal sealed class ClipPlayback
         return true;
     }
 
-    /// <summary>Writes the clip's curves at the current time onto the objects below <paramref name="root"/>.</summary>
-    public void Sample(GameObject root)
+    /// <summary>The objects the current clip writes to below <paramref name="root"/> (empty without a clip).</summary>
+    public Bound[] Bindings(GameObject root) => Clip == null ? [] : BindingOf(Clip, root).Items;
+
+    private Binding BindingOf(AnimationClip clip, GameObject root)
     {
-        var clip = Clip;
-        if (clip == null) return;
         int version = clip.Version;
         var binding = _binding;
         if (binding == null || !ReferenceEquals(binding.Clip, clip) || !ReferenceEquals(binding.Root, root) || binding.Version != version)
@@ -153,7 +174,25 @@ internal sealed class ClipPlayback
             _binding = binding;
             _sampledTime = float.NaN;
         }
-        else if (Time == _sampledTime && Epoch == _sampledEpoch) return; // nothing moved since the last write
+        return binding;
+    }
+
+    /// <summary>A transform value of a bound curve at the current time: a position or scale, or Euler angles as a rotation.</summary>
+    public (Vector3 Vector, Quaternion Rotation) TransformValue(in Bound b)
+    {
+        var ch = b.Curve.Channels;
+        float t = Time;
+        var v = new Vector3(ch[0].Evaluate(t), ch[1].Evaluate(t), ch[2].Evaluate(t));
+        return b.Curve.Property == ClipProperty.Rotation ? (v, Engine.Rotation.Euler(v)) : (v, Quaternion.Identity);
+    }
+
+    /// <summary>Writes the clip's curves at the current time onto the objects below <paramref name="root"/>.</summary>
+    public void Sample(GameObject root)
+    {
+        var clip = Clip;
+        if (clip == null) return;
+        var binding = BindingOf(clip, root);
+        if (Time == _sampledTime && Epoch == _sampledEpoch) return; // nothing moved since the last write (a new binding clears the mark)
         _sampledTime = Time;
         _sampledEpoch = Epoch;
         float t = Time;
@@ -228,7 +267,7 @@ internal sealed class ClipPlayback
 
     private sealed record Binding(AnimationClip Clip, GameObject Root, int Version, Bound[] Items);
 
-    private struct Bound
+    internal struct Bound
     {
         public ClipCurve Curve;
         public GameObject? Object;

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Routes each finger's press, drag, release, click, enter and exit to scene objects. A touch goes to the
 /// top-most UI graphic that takes rays (a full-screen transparent blocker swallows it); when no UI is hit, to the
-/// nearest collider on the ray of the top-most camera that renders it. Drag and up go to the object that took
+/// nearest collider on the ray of the top-most camera that renders it (and whose <see cref="PhysicsRaycaster"/>, if it has one, is on). Drag and up go to the object that took
 /// the down; a click is a down and an up on the same object. Runs in the frame's input phase.
 /// </summary>
 public sealed class EventSystem
@@ -80,7 +80,7 @@ public sealed class EventSystem
         return RaycastPhysics(screenPoint, out var hit) ? hit : default;
     }
 
-    /// <summary>The nearest collider on the ray of the top-most camera (by depth) that has a hit within its view.</summary>
+    /// <summary>The nearest collider on the ray of the top-most picking camera (by depth) that has a hit within its view.</summary>
     private static bool RaycastPhysics(Vector2 screenPoint, out RaycastResult result)
     {
         result = default;
@@ -88,7 +88,7 @@ public sealed class EventSystem
         for (int i = cams.Count - 1; i >= 0; i--)
         {
             var cam = cams[i];
-            if (cam.TargetTexture != null || !cam.IsActiveAndEnabled) continue;
+            if (cam.TargetTexture != null || !cam.IsActiveAndEnabled || !PhysicsRaycaster.Picks(cam)) continue;
             var vp = cam.ScreenToViewportPoint(new Vector3(screenPoint, 0));
             if (vp.X < 0 || vp.X > 1 || vp.Y < 0 || vp.Y > 1) continue;
             var ray = cam.ScreenPointToRay(screenPoint);

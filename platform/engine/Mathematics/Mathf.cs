@@ -48,4 +48,25 @@ public static class Mathf
     public static int FloorToInt(float f) => (int)MathF.Floor(f);
     public static int CeilToInt(float f) => (int)MathF.Ceiling(f);
     public static float Sign(float f) => f >= 0f ? 1f : -1f;
+
+    /// <summary>One step of a critically damped spring towards <paramref name="target"/>, over this frame's scaled time.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
+
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, Time.DeltaTime);
+
+    /// <summary>
+    /// One step of a critically damped spring: the value closes on <paramref name="target"/> in roughly
+    /// <paramref name="smoothTime"/> seconds without overshooting it, carrying <paramref name="velocity"/> (kept by
+    /// the caller) from step to step. <paramref name="maxSpeed"/> caps how fast it may move; a step of no time
+    /// changes nothing.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        var v = new Vector3(velocity, 0f, 0f);
+        float result = VectorMath.SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref v, smoothTime, maxSpeed, deltaTime).X;
+        velocity = v.X;
+        return result;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Mesh
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
+    private int[] _subMeshStarts = [0]; // index of the first triangle index of each sub-mesh
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -25,6 +26,7 @@ public sealed class Mesh
         _uv = (Vector2[])source._uv.Clone();
         _colors = (Color[])source._colors.Clone();
         _triangles = (int[])source._triangles.Clone();
+        _subMeshStarts = (int[])source._subMeshStarts.Clone();
         Bounds = source.Bounds;
     }
 
@@ -72,11 +74,40 @@ public sealed class Mesh
                 if ((uint)i >= (uint)_vertices.Length)
                     throw new ArgumentOutOfRangeException(nameof(value), $"index {i} is outside the {_vertices.Length} vertices of '{Name}'");
             _triangles = value;
+            _subMeshStarts = [0];
             Revision++;
         }
     }
 
     public int TriangleCount => _triangles.Length / 3;
+
+    /// <summary>How many parts the triangles fall into, each drawn with its own material of the renderer (1 unless set).</summary>
+    public int SubMeshCount => _subMeshStarts.Length;
+
+    /// <summary>Sets the triangles as consecutive parts (sub-mesh i is drawn with the renderer's material i).</summary>
+    public void SetSubMeshes(params int[][] trianglesPerPart)
+    {
+        ArgumentNullException.ThrowIfNull(trianglesPerPart);
+        if (trianglesPerPart.Length == 0) throw new ArgumentException("a mesh has at least one part", nameof(trianglesPerPart));
+        var starts = new int[trianglesPerPart.Length];
+        var all = new List<int>();
+        for (int i = 0; i < trianglesPerPart.Length; i++)
+        {
+            starts[i] = all.Count;
+            all.AddRange(trianglesPerPart[i] ?? throw new ArgumentNullException(nameof(trianglesPerPart), $"part {i} has no triangle list"));
+        }
+        Triangles = all.ToArray();
+        _subMeshStarts = starts;
+    }
+
+    /// <summary>The range of <see cref="Triangles"/> (first index and count of indices) that sub-mesh <paramref name="index"/> covers.</summary>
+    public (int Start, int Count) GetSubMesh(int index)
+    {
+        if ((uint)index >= (uint)_subMeshStarts.Length) throw new ArgumentOutOfRangeException(nameof(index));
+        int start = _subMeshStarts[index];
+        int end = index + 1 < _subMeshStarts.Length ? _subMeshStarts[index + 1] : _triangles.Length;
+        return (start, end - start);
+    }
 
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
@@ -105,6 +136,7 @@ public sealed class Mesh
         _uv = [];
         _colors = [];
         _triangles = [];
+        _subMeshStarts = [0];
         Bounds = default;
         Revision++;
     }

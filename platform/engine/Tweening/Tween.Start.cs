@@ -47,9 +47,19 @@ public sealed partial class Tween
     public static Tween ScaleY(GameObject obj, float to, float seconds) => OnAxis(TweenKind.ScaleAxis, obj, 1, to, seconds);
     public static Tween ScaleZ(GameObject obj, float to, float seconds) => OnAxis(TweenKind.ScaleAxis, obj, 2, to, seconds);
 
-    /// <summary>Tweens the colour of every coloured component of the object (images, texts, sprites...), each from its own colour.</summary>
+    /// <summary>
+    /// Tweens the colour of every coloured component of the object (images, texts, sprites, lights...) and of every
+    /// material of its mesh renderers (made the renderer's own), each from its own colour.
+    /// </summary>
     public static Tween Color(GameObject obj, Engine.Color to, float seconds) =>
-        new(TweenKind.Color, Require(obj), seconds, colored: obj.GetComponents<IColored>(), to: to.ToVector4());
+        new(TweenKind.Color, Require(obj), seconds, colored: ColoredOf(obj), to: to.ToVector4());
+
+    /// <summary>Tweens the colour of every material of the renderer (made the renderer's own), each from its own colour.</summary>
+    public static Tween Color(Renderer renderer, Engine.Color to, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        return new(TweenKind.Color, renderer.GameObject, seconds, colored: renderer.Materials, to: to.ToVector4());
+    }
 
     /// <summary>Tweens one coloured thing; it belongs to the object of the component, or to <paramref name="owner"/> when given.</summary>
     public static Tween Color(IColored target, Engine.Color to, float seconds, GameObject? owner = null) =>
@@ -57,7 +67,16 @@ public sealed partial class Tween
 
     /// <summary>Tweens the alpha of every coloured component of the object; red, green and blue stay.</summary>
     public static Tween Alpha(GameObject obj, float to, float seconds) =>
-        new(TweenKind.Alpha, Require(obj), seconds, colored: obj.GetComponents<IColored>(), to: new Vector4(to, 0f, 0f, 0f));
+        new(TweenKind.Alpha, Require(obj), seconds, colored: ColoredOf(obj), to: new Vector4(to, 0f, 0f, 0f));
+
+    /// <summary>The object's coloured components, then the materials of its renderers that have no colour of their own.</summary>
+    private static IColored[] ColoredOf(GameObject obj)
+    {
+        var list = new List<IColored>(Require(obj).GetComponents<IColored>());
+        foreach (var r in obj.GetComponents<Renderer>())
+            if (r is not IColored) list.AddRange(r.Materials);
+        return list.ToArray();
+    }
 
     public static Tween Alpha(IColored target, float to, float seconds, GameObject? owner = null) =>
         new(TweenKind.Alpha, owner ?? OwnerOf(target), seconds, colored: [target ?? throw new ArgumentNullException(nameof(target))], to: new Vector4(to, 0f, 0f, 0f));

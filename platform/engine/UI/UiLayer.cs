@@ -13,6 +13,12 @@ public sealed class UiLayer
     /// <summary>The camera that projects the layer to the screen; null for a screen-overlay canvas.</summary>
     public Camera? Camera { get; internal set; }
     public int SortingOrder { get; internal set; }
+
+    /// <summary>
+    /// Whether the layer is drawn with its camera's view of the scene, at the canvas's plane distance and depth-tested
+    /// against it (a screen-space-camera canvas), rather than over the finished picture.
+    /// </summary>
+    public bool DrawnWithScene => Camera != null && RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera;
     public IReadOnlyList<UiDrawItem> Items => ItemList;
 
     internal int Sequence;

@@ -42,6 +42,41 @@ public class ScenePickingTests
     }
 
     [Fact]
+    public void A_camera_whose_ray_caster_is_off_picks_nothing_while_the_UI_and_other_cameras_still_take_touches()
+    {
+        var log = new List<string>();
+        int clicks = 0;
+        PhysicsRaycaster? caster = null;
+        GameObject? cube = null;
+        using var host = UiFixture.Boot(() =>
+        {
+            var under = MainCamera(depth: 0, name: "Under");
+            under.CullingMask = 1 << 3;
+            var top = MainCamera(depth: 1, name: "Top");
+            top.CullingMask = 1;
+            caster = top.GameObject.AddComponent<PhysicsRaycaster>();
+            cube = Box("Cube", Vector3.Zero, log);
+            Box("Floor", new Vector3(0, 0, 2), log, layer: 3).Transform.LocalScale = new Vector3(20, 20, 1);
+            var b = Ui.Button(UiFixture.Canvas().Transform, "Pause", "Pause", () => clicks++);
+            Ui.Place(b.RectTransform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(100, 100));
+        });
+        host.Tap(cube!);
+        Assert.Contains("Cube:click", log);
+
+        log.Clear();
+        caster!.Enabled = false;
+        host.Tap(new Vector2(540, 960));
+        Assert.Equal(["Floor:enter", "Floor:down", "Floor:up", "Floor:click", "Floor:exit"], log); // the camera below still picks
+        host.Tap(new Vector2(540, 192));
+        Assert.Equal(1, clicks);
+
+        log.Clear();
+        caster.Enabled = true;
+        host.Tap(cube!);
+        Assert.Contains("Cube:click", log);
+    }
+
+    [Fact]
     public void UI_over_the_scene_takes_the_touch_before_any_collider()
     {
         var log = new List<string>();
