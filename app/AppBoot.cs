@@ -22,6 +22,7 @@ public static class AppBoot
             typeof(KorvaneSDK).Assembly,
             typeof(KorvaneConsent).Assembly,
             typeof(GameManager).Assembly,
+            typeof(MiniGames.FireOrKeep_Minigame.FireOrKeep_Scripts.FireOrKeepTemplate).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Scene = GameScene.Build,
