@@ -114,8 +114,11 @@ public static class Person
         {
             case GlassesStyle.Round:
                 foreach (float s in new[] { -1f, 1f })
-                    KitShapes.Cylinder("Lens", head, KitPalette.Charcoal, new Vector3(0.05f * s, 0.17f, 0.115f), 0.065f, 0.008f, new Vector3(90f, 0, 0));
-                KitShapes.Box("Bridge", head, KitPalette.Charcoal, new Vector3(0, 0.175f, 0.118f), new Vector3(0.04f, 0.008f, 0.006f));
+                {
+                    KitShapes.Shape(PrimitiveType.Torus, "Rim", head, KitPalette.Charcoal, new Vector3(0.05f * s, 0.17f, 0.118f), new Vector3(0.085f, 0.06f, 0.085f), new Vector3(90f, 0, 0));
+                    KitShapes.Cylinder("Lens", head, KitPalette.WallCool, new Vector3(0.05f * s, 0.17f, 0.114f), 0.06f, 0.004f, new Vector3(90f, 0, 0));
+                }
+                KitShapes.Box("Bridge", head, KitPalette.Charcoal, new Vector3(0, 0.178f, 0.12f), new Vector3(0.03f, 0.008f, 0.006f));
                 break;
             case GlassesStyle.Sunglasses:
                 KitShapes.Box("Sunglasses", head, KitPalette.Charcoal, new Vector3(0, 0.17f, 0.112f), new Vector3(0.2f, 0.05f, 0.02f));

@@ -54,6 +54,7 @@ public static class FireOrKeepTemplate
         var doorAnimator = door.AddComponent<Animator>();
         doorAnimator.Controller = DoorController();
 
+        PlayersDesk(root.Transform);
         var camera = Camera(root.Transform);
         var controller = new GameObject("MiniGameController", root.Transform).AddComponent<MiniGameController>();
         manager._miniGameController = controller;
@@ -66,6 +67,18 @@ public static class FireOrKeepTemplate
         controller._levels = [.. FireOrKeepLevels.Variants.Select((plan, i) => Level($"Level_{(char)('a' + i)}", plan, employees, orders))];
         controller._rewardedLevel = Level("Level_Rewarded", FireOrKeepLevels.Rewarded, employees, orders);
         return manager;
+    }
+
+    /// <summary>The player's own desk, under the clipboard at the bottom of the view.</summary>
+    private static void PlayersDesk(Transform root)
+    {
+        var desk = OfficeProps.Desk(root, new Vector3(0f, 0f, CameraPosition.Z + 1.35f), 2.4f, 0.8f, KitPalette.Walnut).Transform;
+        desk.GameObject.Name = "PlayersDesk";
+        float top = OfficeProps.DeskHeight;
+        OfficeProps.Cup(desk, new Vector3(-0.34f, top, 0.05f));
+        OfficeProps.Plant(desk, new Vector3(0.4f, top, 0.2f), 0.3f);
+        OfficeProps.Folder(desk, new Vector3(-0.3f, top, 0.25f), -15f);
+        OfficeProps.Cv(desk, new Vector3(0.3f, top + 0.002f, -0.1f), KitPalette.Skins[1], 12f);
     }
 
     private static Camera Camera(Transform root)
