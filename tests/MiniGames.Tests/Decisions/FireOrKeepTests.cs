@@ -23,7 +23,8 @@ internal sealed class FireOrKeepRun : IDisposable
 
     /// <param name="storedLevel">The stored level index the game resumes at.</param>
     /// <param name="rewardedItem">The FireOrKeep item stored as selected.</param>
-    public FireOrKeepRun(int storedLevel, int rewardedItem = 0)
+    /// <param name="editTemplate">Changes the template's editor data before the scene takes it.</param>
+    public FireOrKeepRun(int storedLevel, int rewardedItem = 0, Action<FireOrKeepMiniGameManager>? editTemplate = null, params string[] expectLogged)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
@@ -35,13 +36,21 @@ internal sealed class FireOrKeepRun : IDisposable
                 PlayerPrefs.SetString(RewardedObjectManager.REWARDED_OBJECT_DATA_FIRST_RUN_INIT, "True");
                 for (int i = 0; i < 2; i++)
                     PlayerPrefs.SetInt($"{MiniGameTypes.FireOrKeep}_{i}", (int)(i == rewardedItem ? ItemStatus.Selected : ItemStatus.Unlock));
+                if (editTemplate != null)
+                    MiniGameTemplates.Register(MiniGameTypes.FireOrKeep, () =>
+                    {
+                        var template = FireOrKeepTemplate.Build();
+                        editTemplate(template);
+                        return template;
+                    });
                 GameScene.Build();
             },
             BeforeStartup = () => PlatformServices.Configure(new ServiceSettings { NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] } }),
         });
         // The SDK's own error while remote configuration is on its way.
         Host.ExpectLogged("Called Before RC Callback");
-        Host.RunUntil(() => Manager != null && GameObject.FindObjectOfType<LoadingScreenController>(true) == null, 10, "FireOrKeep to load");
+        foreach (var fragment in expectLogged) Host.ExpectLogged(fragment);
+        Host.RunUntil(() => GameObject.FindObjectOfType<LoadingScreenController>(true) == null, 10, "the game to load");
     }
 
     public static FireOrKeepMiniGameManager? Manager => MiniGameSystemManager.CurrentMiniGameManager as FireOrKeepMiniGameManager;
@@ -104,6 +113,7 @@ public class FireOrKeepTests
         run.Host.RunUntil(() => FireOrKeepRun.IsLevelEndPopupOpen, 6, "the level-end popup");
 
         Assert.False(manager.IsAlive);
+        Assert.Null(MiniGameController.Instance);
         Assert.Equal(3 * FireOrKeepMiniGameManager.DecisionScore, GameDataManager.Score);
         Assert.Equal(1, PlayerPrefs.GetInt(GameDataBase.LEVELKEY, -1));
         var complete = Assert.Single(run.LevelCompleteEvents);
@@ -206,5 +216,20 @@ public class FireOrKeepTests
         run.RunUntilButtonsShown();
         Assert.Contains(firstClue, FireOrKeepRun.PageText);
         Assert.Equal(storedLevel == FireOrKeepRun.LevelAa && item == 1, FireOrKeepRun.Controller.CurrentLevel!.Name.StartsWith("Level_Rewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_without_orders_is_reported_and_ends_the_day_instead_of_leaving_the_player_stuck()
+    {
+        var log = new List<string>();
+        using var run = new FireOrKeepRun(FireOrKeepRun.LevelAb, editTemplate: template =>
+        {
+            var empty = GameObject.CreateTemplate("Level_Empty").AddComponent<Level>();
+            template._miniGameController!._levels = [empty];
+        }, expectLogged: "has no orders");
+        run.Host.RunUntil(() => FireOrKeepRun.IsLevelEndPopupOpen, 5, "the level-end popup");
+        Assert.Equal("True", $"{run.LevelCompleteEvents.Single()["IsSuccess"]}");
+        Assert.Equal(1, PlayerPrefs.GetInt(GameDataBase.LEVELKEY, -1));
+        Assert.Equal(0, GameDataManager.Score);
     }
 }
