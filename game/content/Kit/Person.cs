@@ -128,7 +128,9 @@ public static class Person
 
     private static void Arm(Transform spine, Side side, PersonLook look, float w)
     {
-        var upper = KitShapes.Node(side.UpperArm, spine, new Vector3((0.19f * w + 0.05f) * side.Sign, 0.46f, 0), new Vector3(0, 0, 4f * side.Sign));
+        var upper = KitShapes.Node(side.UpperArm, spine, new Vector3((0.17f * w + 0.04f) * side.Sign, 0.45f, 0), new Vector3(0, 0, 4f * side.Sign));
+        // The shoulder ball keeps the arm joined to the torso however far the arm swings.
+        KitShapes.Sphere("Shoulder", upper, look.Shirt, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
         KitShapes.Shape(PrimitiveType.Capsule, "Sleeve", upper, look.Shirt, new Vector3(0, -0.13f, 0), new Vector3(0.1f, 0.15f, 0.1f));
         var lower = KitShapes.Node(side.LowerArm, upper, new Vector3(0, -0.27f, 0));
         KitShapes.Shape(PrimitiveType.Capsule, "Forearm", lower, look.Shirt, new Vector3(0, -0.12f, 0), new Vector3(0.088f, 0.14f, 0.088f));
