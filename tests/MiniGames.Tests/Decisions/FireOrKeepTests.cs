@@ -20,6 +20,7 @@ internal sealed class FireOrKeepRun : IDisposable
     public const int LevelAb = 0, LevelAa = 15;
 
     public readonly HeadlessHost Host;
+    private LogRecorder _log = null!;
 
     /// <param name="storedLevel">The stored level index the game resumes at.</param>
     /// <param name="rewardedItem">The FireOrKeep item stored as selected.</param>
@@ -45,7 +46,11 @@ internal sealed class FireOrKeepRun : IDisposable
                     });
                 GameScene.Build();
             },
-            BeforeStartup = () => PlatformServices.Configure(new ServiceSettings { NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] } }),
+            BeforeStartup = () =>
+            {
+                _log = new LogRecorder();
+                PlatformServices.Configure(new ServiceSettings { NativeAlert = new NativeAlertSettings { ScriptedAnswers = [0] } });
+            },
         });
         // The SDK's own error while remote configuration is on its way.
         Host.ExpectLogged("Called Before RC Callback");
@@ -87,7 +92,19 @@ internal sealed class FireOrKeepRun : IDisposable
 
     public static bool IsLevelEndPopupOpen => UIManager.ActivePopupType == PopupTypes.LevelCompletePopup;
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>The errors the run logged that no test declared.</summary>
+    public IReadOnlyList<string> UndeclaredErrors =>
+        [.. _log.Errors.Where(e => !Host.ExpectedLogFragments.Any(f => e.Contains(f, StringComparison.Ordinal)))];
+
+    public void Dispose()
+    {
+        try { Assert.Empty(UndeclaredErrors); }
+        finally
+        {
+            _log.Dispose();
+            Host.Dispose();
+        }
+    }
 }
 
 public class FireOrKeepTests
@@ -134,6 +151,8 @@ public class FireOrKeepTests
         run.Host.Step();
         // Fired the wrong one: the right one is angry, the left one (who should have gone) surprised and glad.
         Assert.Equal((Employee.JoyWrong, Employee.SadWrong), (FireOrKeepRun.StateOf(left), FireOrKeepRun.StateOf(right)));
+        // The decision pays all the same.
+        Assert.Equal(FireOrKeepMiniGameManager.DecisionScore, LevelManager.Session!.Score);
 
         run.RunUntilButtonsShown();
         var (left2, right2) = (FireOrKeepRun.Order.LeftEmployee!, FireOrKeepRun.Order.RightEmployee!);
