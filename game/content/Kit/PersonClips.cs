@@ -79,8 +79,8 @@ public static class PersonClips
         Cheer => Author(name, 1f, false, (0, Stand), (0.2f, ArmsUp.Bob(0.1f)), (0.45f, ArmsUp), (0.7f, ArmsUp.Bob(0.1f)), (1f, ArmsUp))
             .Event(0.2f, EventMethod, PersonEvents.Cheer),
         Celebrate => Author(name, 0.8f, true, (0, ArmsUp), (0.2f, ArmsUp.Bob(0.06f).Turn(PersonJoints.Head, -12, 0, 8)), (0.4f, ArmsUp), (0.6f, ArmsUp.Bob(0.06f).Turn(PersonJoints.Head, -12, 0, -8)), (0.8f, ArmsUp)),
-        Mope => Author(name, 2.4f, true, (0, Slumped.Turn(PersonJoints.Head, 38, 0, 0)), (1.2f, Slumped.Bob(-0.01f).Turn(PersonJoints.Head, 42, 10, 0)), (2.4f, Slumped.Turn(PersonJoints.Head, 38, 0, 0))),
-        Sad => Author(name, 1.2f, false, (0, Stand), (0.5f, Slumped), (1.2f, Slumped.Turn(PersonJoints.Head, 38, 0, 0))),
+        Mope => Author(name, 2.4f, true, (0, Slumped.Turn(PersonJoints.Head, 24, 0, 0)), (1.2f, Slumped.Bob(-0.01f).Turn(PersonJoints.Head, 28, 10, 0)), (2.4f, Slumped.Turn(PersonJoints.Head, 24, 0, 0))),
+        Sad => Author(name, 1.2f, false, (0, Stand), (0.5f, Slumped), (1.2f, Slumped.Turn(PersonJoints.Head, 24, 0, 0))),
         Throw => Author(name, 0.9f, false, (0, Stand), (0.35f, Stand.Turn(PersonJoints.UpperArmR, -150, 0, 10).Turn(PersonJoints.LowerArmR, -40, 0, 0).Turn(PersonJoints.Spine, -8, -15, 0)),
             (0.5f, Stand.Turn(PersonJoints.UpperArmR, -70, 0, 0).Turn(PersonJoints.Spine, 12, 10, 0)), (0.9f, Stand))
             .Event(0.5f, EventMethod, PersonEvents.Release),
