@@ -55,7 +55,7 @@ public static class FireOrKeepTemplate
         doorAnimator.Controller = DoorController();
 
         PlayersDesk(root.Transform);
-        var camera = Camera(root.Transform);
+        var camera = GameCamera.Create(root.Transform, CameraPosition, new Vector3(CameraPitch, 0f, 0f));
         var controller = new GameObject("MiniGameController", root.Transform).AddComponent<MiniGameController>();
         manager._miniGameController = controller;
         controller._miniGameCamera = camera;
@@ -79,18 +79,6 @@ public static class FireOrKeepTemplate
         OfficeProps.Plant(desk, new Vector3(0.4f, top, 0.2f), 0.3f);
         OfficeProps.Folder(desk, new Vector3(-0.3f, top, 0.25f), -15f);
         OfficeProps.Cv(desk, new Vector3(0.3f, top + 0.002f, -0.1f), KitPalette.Skins[1], 12f);
-    }
-
-    private static Camera Camera(Transform root)
-    {
-        var go = new GameObject("MiniGameCamera", root) { Tag = "MainCamera" };
-        go.Transform.LocalPosition = CameraPosition;
-        go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.CullingMask = ~(1 << LayerMask.UI);
-        return camera;
     }
 
     // ---- the clipboard and its buttons ----
