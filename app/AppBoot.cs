@@ -26,6 +26,7 @@ public static class AppBoot
             typeof(KorvaneConsent).Assembly,
             typeof(GameManager).Assembly,
             typeof(com.Korvane.InGameConsole.InGameConsole).Assembly,
+            typeof(MiniGames.FireOrKeep_Minigame.FireOrKeep_Scripts.FireOrKeepTemplate).Assembly,
             typeof(AppBoot).Assembly,
         ],
         Identifier = Identifier,

@@ -17,22 +17,6 @@ internal static class Palette
     public static readonly Color Leaf = new(0.22f, 0.66f, 0.42f);
     public static readonly Color Shade = new(0.05f, 0.07f, 0.12f, 0.55f);
 
-    // The office.
-    public static readonly Color Floor = new(0.56f, 0.47f, 0.39f);
-    public static readonly Color Wall = new(0.80f, 0.78f, 0.70f);
-    public static readonly Color Skirting = new(0.93f, 0.92f, 0.88f);
-    public static readonly Color Oak = new(0.66f, 0.47f, 0.30f);
-    public static readonly Color Steel = new(0.30f, 0.31f, 0.34f);
-    public static readonly Color Charcoal = new(0.16f, 0.17f, 0.20f);
-    public static readonly Color Paper = new(0.96f, 0.95f, 0.92f);
-    public static readonly Color Shirt = new(0.27f, 0.45f, 0.72f);
-    public static readonly Color Trousers = new(0.21f, 0.23f, 0.30f);
-    public static readonly Color Skin = new(0.94f, 0.76f, 0.63f);
-    public static readonly Color Hair = new(0.30f, 0.19f, 0.11f);
-    public static readonly Color Plant = new(0.30f, 0.55f, 0.28f);
-    public static readonly Color Terracotta = new(0.72f, 0.38f, 0.24f);
-    public static readonly Color Mug = new(0.85f, 0.30f, 0.25f);
-
     /// <summary>A colour of its own for each mini-game kind (its monitor, its card's stripe).</summary>
     public static Color OfKind(MiniGameTypes kind)
     {

@@ -108,7 +108,7 @@ internal static class WheelScreen
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(Radius * 2.1f, Radius * 2.1f, 0.8f);
 
-        Primitives.Create(PrimitiveType.Cylinder, "Back", go.Transform, Palette.Charcoal, new Vector3(0, 0, 0.2f),
+        Primitives.Create(PrimitiveType.Cylinder, "Back", go.Transform, Kit.KitPalette.Charcoal, new Vector3(0, 0, 0.2f),
             new Vector3(Radius * 2.25f, 0.1f, Radius * 2.25f), new Vector3(90, 0, 0));
         var spinning = new GameObject("WheelObject", go.Transform);
         wheel.WheelObject = spinning;

@@ -20,8 +20,8 @@ public class LauncherTests
         var session = LevelManager.Session!;
         Assert.Equal((code, kind, index), (session.CurrentLevelID.ToString(), run.Game.GameType, session.CurrentLevelIndex));
         Assert.Equal(variant, session.MiniGameLevelIndex);
-        Assert.True(run.Host.IsTextShown(MiniGameNames.Spaced(MiniGameNames.Of(kind))));
-        // The jump ends the first level as a won day; the run's own first level ("Ab") needs none.
-        Assert.Equal(code == "Ab" ? 0 : 50, GameDataManager.Score);
+        if (!MiniGameTemplates.IsRegistered(kind)) Assert.True(run.Host.IsTextShown(MiniGameNames.Spaced(MiniGameNames.Of(kind))));
+        // The jump ends the first level ("Ab", FireOrKeep) as a won day, which pays no end score of its own.
+        Assert.Equal(0, GameDataManager.Score);
     }
 }

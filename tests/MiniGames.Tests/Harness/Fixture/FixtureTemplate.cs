@@ -38,7 +38,7 @@ internal static class FixtureTemplate
         Solid(PrimitiveType.Cube, "HoldButton", r, Palette.Leaf, new Vector3(0, 1.5f, 0), new Vector3(1f, 1f, 0.3f))
             .AddComponent<FixtureHoldButton>()._game = game;
 
-        Solid(PrimitiveType.Cube, "Safe", r, Palette.Charcoal, new Vector3(-1.8f, 3.5f, 1f), new Vector3(0.8f, 0.8f, 0.8f));
+        Solid(PrimitiveType.Cube, "Safe", r, Content.Kit.KitPalette.Charcoal, new Vector3(-1.8f, 3.5f, 1f), new Vector3(0.8f, 0.8f, 0.8f));
         Solid(PrimitiveType.Cube, "Crate", r, Palette.InkSoft, new Vector3(-1.8f, 3.5f, -0.5f), new Vector3(1.3f, 1.3f, 0.3f));
 
         game._leftPad = Solid(PrimitiveType.Cube, "LeftPad", r, Palette.Ink, new Vector3(-2.2f, 0, 0), new Vector3(1f, 1f, 0.2f)).AddComponent<FixturePad>();
