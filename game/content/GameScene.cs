@@ -81,6 +81,7 @@ public static class GameScene
         ShellScreens.GamePanel(ui.PanelsParent);
         ShellScreens.LevelEndPopup(ui.PopupParent);
         ShellScreens.Confetti(ui.TransitionParent);
+        MetaScreens.NoConnectionPopup(ui.PopupParent);
     }
 
     private static Transform Layer(string name, Transform canvas)
