@@ -61,6 +61,7 @@ public static class GameScene
         Manager<RateUsManager>(t, "RateUsManager");
         Manager<SoundManager>(t, "SoundManager");
         Manager<ConnectionCheckerManager>(t, "ConnectionCheckerManager");
+        NoTouchCountdown.Build(t);
     }
 
     private static T Manager<T>(Transform parent, string name) where T : Component, new() =>
