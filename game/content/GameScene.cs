@@ -83,6 +83,7 @@ public static class GameScene
         ShellScreens.LevelEndPopup(ui.PopupParent);
         ShellScreens.Confetti(ui.TransitionParent);
         MetaScreens.NoConnectionPopup(ui.PopupParent);
+        MetaScreens.RateUsOverlay(ui.OverlaysParent);
     }
 
     private static Transform Layer(string name, Transform canvas)
