@@ -45,6 +45,7 @@ public static class GameScene
         var game = root.AddComponent<GameManager>();
         game.LevelManagerLevelList = LevelList.Build();
         game.MiniGamesPrefabList = MiniGameTemplates.BuildList();
+        game.SoundManagerSoundsList = SoundClips.Build();
         var t = root.Transform;
 
         Manager<BadgeSystemManager>(t, "BadgeSystemManager");
