@@ -63,6 +63,8 @@ public static class GameScene
         Manager<SoundManager>(t, "SoundManager");
         Manager<ConnectionCheckerManager>(t, "ConnectionCheckerManager");
         NoTouchCountdown.Build(t);
+        DebugScreens.Build(t);
+        new GameObject("ResolutionOptimizer", t).AddComponent<ResolutionOptimizer>();
     }
 
     private static T Manager<T>(Transform parent, string name) where T : Component, new() =>
