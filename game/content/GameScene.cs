@@ -64,6 +64,7 @@ public static class GameScene
         Manager<ConnectionCheckerManager>(t, "ConnectionCheckerManager");
         NoTouchCountdown.Build(t);
         DebugScreens.Build(t);
+        InGameAdSurfaces.Managers(t);
         new GameObject("ResolutionOptimizer", t).AddComponent<ResolutionOptimizer>();
     }
 

@@ -22,6 +22,8 @@ internal sealed class LoopRun : IDisposable
     public readonly FakeRemoteConfig Remote = new();
     public readonly List<string?> InterstitialRequests = [];
     public readonly List<SentEvent> Events = [];
+    /// <summary>The cameras handed to the in-game ads (null: taken back).</summary>
+    public readonly List<Camera?> AdCameras = [];
     public LogRecorder Log = null!;
 
     /// <param name="remote">Remote values to deliver (keys of the game's configuration).</param>
@@ -51,6 +53,7 @@ internal sealed class LoopRun : IDisposable
                 Log = new LogRecorder();
                 Remote.Bind();
                 KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_INTERSTITIAL_AD, (Action<object?>)(p => InterstitialRequests.Add(p as string)));
+                KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.InGameAds.SET_ACTIVE_CAMERA, (Action<object?>)(c => AdCameras.Add(c as Camera)));
             },
         });
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED, OnAnalytics);
