@@ -32,7 +32,7 @@ internal static class DebugScreens
 
     private static Tarnwick_OpenLevel LevelJumpPanel(Transform canvas)
     {
-        var container = Row(canvas, "LevelJumpButtons", -250);
+        var container = Row(canvas, "LevelJumpButtons", -420);
         var helper = canvas.GameObject.AddComponent<Tarnwick_OpenLevel>();
         helper.ButtonContainer = container.GameObject;
         helper.BtnLastLevel = Button(container, "BtnLastLevel", PreviousLabel, 40, 220);
@@ -44,7 +44,7 @@ internal static class DebugScreens
 
     private static Tarnwick_Resource MoneyPanel(Transform canvas)
     {
-        var container = Row(canvas, "ResourceButtons", -370);
+        var container = Row(canvas, "ResourceButtons", -540);
         var helper = canvas.GameObject.AddComponent<Tarnwick_Resource>();
         helper.ButtonContainer = container.GameObject;
         helper.InputCoinAmount = Field(container, "InputCoinAmount", "Coins", 40, 200);

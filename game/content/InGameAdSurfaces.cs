@@ -21,6 +21,10 @@ internal static class InGameAdSurfaces
     {
         var frame = Primitives.Box("AdPosterFrame", parent, Palette.Charcoal, position, new Vector3(0.62f, 0.9f, 0.02f));
         var poster = Primitives.Box("AdPoster", frame.Transform, Color.White, new Vector3(0, 0, -0.6f), new Vector3(0.9f, 0.92f, 0.5f));
+        // The face the room sees runs its texture right to left: mirrored back, the ad reads the right way round.
+        var material = poster.GetComponent<MeshRenderer>()!.Material;
+        material.TextureScale = new Vector2(-1f, 1f);
+        material.TextureOffset = new Vector2(1f, 0f);
         poster.AddComponent<InGameAdUnit>().Aspect = InGameAdUnitAspect.Portrait;
         return poster;
     }

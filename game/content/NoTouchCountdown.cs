@@ -4,8 +4,8 @@ using Managers;
 namespace Content;
 
 /// <summary>
-/// The no-touch interstitial's manager and its controller, whose countdown ("3", "2", "1" over a strip at
-/// the bottom of the screen) warns the player that an ad is coming unless they touch the screen.
+/// The no-touch interstitial's manager and its controller, whose countdown ("3", "2", "1" on a strip across
+/// the middle of the screen) warns the player that an ad is coming unless they touch the screen.
 /// </summary>
 internal static class NoTouchCountdown
 {
@@ -30,7 +30,7 @@ internal static class NoTouchCountdown
         manager._controller = controller;
 
         var parent = Ui.Create(Parent, canvas.Transform);
-        Ui.Place(parent, new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(860, 300));
+        Ui.Place(parent, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(860, 300));
         var group = parent.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         // Seen, never in the way: a touch anywhere reaches the game and cancels the countdown.

@@ -40,7 +40,7 @@ internal static class OfficeBackdrop
         Primitives.Create(PrimitiveType.Cylinder, "Rim", clock, Palette.Charcoal, new Vector3(0, 0.01f, 0), new Vector3(0.34f, 0.02f, 0.34f));
         Primitives.Create(PrimitiveType.Cylinder, "Face", clock, Palette.Paper, new Vector3(0, -0.004f, 0), new Vector3(0.3f, 0.01f, 0.3f));
         Primitives.Box("Hand", clock, Palette.Charcoal, new Vector3(0, -0.016f, 0.05f), new Vector3(0.015f, 0.004f, 0.1f));
-        InGameAdSurfaces.Poster(room, new Vector3(-1.75f, 1.75f, 1.985f));
+        InGameAdSurfaces.Poster(room, new Vector3(1.7f, 1.6f, 1.985f));
     }
 
     private static void Desk(Transform office, Color screen)

@@ -5,29 +5,29 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Plays the audio sources through the window's audio device: one sound per clip, one alias of it per
-/// source, so that several sources can play the same clip. Without a device (a display server with no
-/// sound card) it stays silent and sources keep time as they do headless.
+/// source, so that several sources can play the same clip. The device opens with the first sound, so a
+/// run that plays none never touches it; without a device (a display server with no sound card) it stays
+/// silent and sources keep time as they do headless.
 /// </summary>
 internal sealed class WindowAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = [];
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Alias)> _sources = [];
-    private readonly bool _ready;
+    private bool _opened, _ready;
 
-    private WindowAudio(bool ready) => _ready = ready;
-
-    /// <summary>Opens the audio device; null when there is none (the sources then play silently).</summary>
-    public static WindowAudio? Open()
+    private bool Ready()
     {
+        if (_opened) return _ready;
+        _opened = true;
         RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new WindowAudio(true);
-        Log.Warning("No audio device: the game's sounds are silent");
-        return null;
+        _ready = RL.IsAudioDeviceReady();
+        if (!_ready) Log.Warning("No audio device: the game's sounds are silent");
+        return _ready;
     }
 
     public void Play(AudioSource source)
     {
-        if (!_ready || source.Clip == null) return;
+        if (source.Clip == null || !Ready()) return;
         var alias = AliasFor(source, source.Clip);
         Apply(source, alias);
         RL.PlaySound(alias);
@@ -45,8 +45,10 @@ internal sealed class WindowAudio : IAudioBackend, IDisposable
         if (source.Loop && !RL.IsSoundPlaying(s.Alias)) RL.PlaySound(s.Alias);
     }
 
+    // Without a device the source keeps its own time.
     public bool IsPlaying(AudioSource source) =>
-        _sources.TryGetValue(source, out var s) && (source.Loop || RL.IsSoundPlaying(s.Alias));
+        !_ready ? source.Clip != null && (source.Loop || source.Time < source.Clip.Length)
+        : _sources.TryGetValue(source, out var s) && (source.Loop || RL.IsSoundPlaying(s.Alias));
 
     public void Release(AudioSource source)
     {
@@ -99,6 +101,6 @@ internal sealed class WindowAudio : IAudioBackend, IDisposable
         foreach (var (_, sound) in _clips) RL.UnloadSound(sound);
         _sources.Clear();
         _clips.Clear();
-        RL.CloseAudioDevice();
+        if (_ready) RL.CloseAudioDevice();
     }
 }

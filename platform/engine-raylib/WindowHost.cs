@@ -23,7 +23,7 @@ public static class WindowHost
         RL.InitWindow(window.Width, window.Height, window.Title);
         RL.SetExitKey(KeyboardKey.Null);
         var renderer = new WindowRenderer();
-        var audio = WindowAudio.Open();
+        var audio = new WindowAudio();
         try
         {
             var clock = Stopwatch.StartNew();
@@ -53,7 +53,7 @@ public static class WindowHost
         finally
         {
             renderer.Dispose();
-            audio?.Dispose();
+            audio.Dispose();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }
