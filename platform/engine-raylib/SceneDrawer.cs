@@ -28,7 +28,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Matrix4x4 _view, _viewProjection;
     private uint _chunkTexture;
 
-    public void DrawCamera(Camera cam)
+    /// <param name="screen">For a camera that draws to the screen: the lower-resolution image that stands for the screen, if any.</param>
+    public void DrawCamera(Camera cam, RenderTexture2D? screen = null)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -39,6 +40,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             RL.BeginTextureMode(GpuTextures.Target(target));
             tw = target.Width;
             th = target.Height;
+        }
+        else if (screen is { } scaled)
+        {
+            RL.BeginTextureMode(scaled);
+            tw = scaled.Texture.Width;
+            th = scaled.Texture.Height;
         }
         else
         {
@@ -61,6 +68,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             RL.EndTextureMode();
             target.MarkRendered();
+        }
+        else if (screen != null)
+        {
+            RL.EndTextureMode();
         }
         // Back to the state Raylib's 2D drawing expects.
         RL.EndShaderMode();

@@ -16,6 +16,10 @@ internal static class DebugLabels
         Normal = new GuiStyleState { TextColor = new Color(1f, 0f, 0f, 1f) },
     };
 
-    /// <summary>The screen's resolution as the engine writes it.</summary>
-    public static string Resolution() => $"{Screen.Width} x {Screen.Height} @ 60Hz";
+    /// <summary>The screen's current resolution (the one last set, else the screen's own) as the engine writes it.</summary>
+    public static string Resolution()
+    {
+        var (w, h) = Screen.RequestedResolution ?? (Screen.Width, Screen.Height);
+        return $"{w} x {h} @ 60Hz";
+    }
 }

@@ -141,7 +141,8 @@ public class DebugToolsTests
         run.Host.RunFor(1);
         var texts = Gui.Commands.Select(c => c.Text ?? "").ToList();
         Assert.Contains(texts, t => t.EndsWith($"({framesPerSecond} fps)", StringComparison.Ordinal));
-        Assert.Contains(texts, t => t.Contains("RESOLUTION : 1080 x 1920", StringComparison.Ordinal));
+        // At these rates the resolution optimiser has halved the resolution by now; the overlay shows the one set.
+        Assert.Contains("\n \n \n \n \nRESOLUTION : 540 x 960 @ 60Hz", texts);
         Assert.Contains(texts, t => t.Contains(" Avg Ratio : ", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.EndsWith(" BUILD : " + Application.Version + "  T1_32_2", StringComparison.Ordinal));
         Assert.Contains("\n \n \n \nGAME :  FireOrKeep  Ab", texts);
