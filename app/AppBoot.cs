@@ -42,6 +42,7 @@ public static class AppBoot
         {
             PlatformServices.Configure(services);
             if (options.Level is { } level) Managers.StartingLevel.Request(level);
+            if (options.DebugOverlays) DeveloperBuild.Request();
         },
     };
 }

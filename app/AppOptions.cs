@@ -12,6 +12,8 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     /// <summary>The level code the run starts on (--level), through the developer level jump.</summary>
     public LevelIDs? Level { get; init; }
+    /// <summary>A developer build (--debug-overlays): the frame-time and game-name overlays and the level-jump and money panels shown.</summary>
+    public bool DebugOverlays { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -26,6 +28,7 @@ public sealed record AppOptions
           --after SECONDS          ... this many seconds after start (default 3), then quit
           --seed N                 seed the random numbers, for a repeatable run
           --level CODE             start on the level of this code ("Ab", "AMc"), through the developer level jump
+          --debug-overlays         a developer build: frame-time and game-name overlays, level-jump and money panels shown
           --help                   this text
         """;
 
@@ -55,6 +58,7 @@ public sealed record AppOptions
                 "--after" => o with { ScreenshotAfter = Seconds(a, Next()) },
                 "--seed" => o with { Seed = int.TryParse(Next(), out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
                 "--level" => o with { Level = LevelCode(Next()) },
+                "--debug-overlays" => o with { DebugOverlays = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{a}' (see --help)"),
             };

@@ -46,6 +46,7 @@ public static class GameScene
         game.LevelManagerLevelList = LevelList.Build();
         game.MiniGamesPrefabList = MiniGameTemplates.BuildList();
         game.MicroGamesPrefabList = MicroGameScreens.BuildList();
+        game.SoundManagerSoundsList = SoundClips.Build();
         var t = root.Transform;
 
         Manager<BadgeSystemManager>(t, "BadgeSystemManager");
@@ -62,6 +63,10 @@ public static class GameScene
         Manager<RateUsManager>(t, "RateUsManager");
         Manager<SoundManager>(t, "SoundManager");
         Manager<ConnectionCheckerManager>(t, "ConnectionCheckerManager");
+        NoTouchCountdown.Build(t);
+        DebugScreens.Build(t);
+        InGameAdSurfaces.Managers(t);
+        new GameObject("ResolutionOptimizer", t).AddComponent<ResolutionOptimizer>();
     }
 
     private static T Manager<T>(Transform parent, string name) where T : Component, new() =>
@@ -85,6 +90,8 @@ public static class GameScene
         SecondChanceScreens.Popup(ui.PopupParent, skip: true);
         Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
+        MetaScreens.NoConnectionPopup(ui.PopupParent);
+        MetaScreens.RateUsOverlay(ui.OverlaysParent);
     }
 
     private static Transform Layer(string name, Transform canvas)

@@ -41,6 +41,7 @@ internal static class OfficeBackdrop
         KitShapes.Cylinder("Rim", clock, KitPalette.Charcoal, new Vector3(0, 0.01f, 0), 0.34f, 0.04f);
         KitShapes.Cylinder("Face", clock, KitPalette.Paper, new Vector3(0, -0.004f, 0), 0.3f, 0.02f);
         KitShapes.Box("Hand", clock, KitPalette.Charcoal, new Vector3(0, -0.016f, 0.05f), new Vector3(0.015f, 0.004f, 0.1f));
+        InGameAdSurfaces.Poster(room, new Vector3(1.7f, 1.6f, 1.985f));
     }
 
     private static void Desk(Transform office, Color screen)

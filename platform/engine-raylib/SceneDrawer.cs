@@ -33,7 +33,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Matrix4x4 _view, _viewProjection;
     private uint _chunkTexture;
 
-    public void DrawCamera(Camera cam)
+    /// <param name="screen">For a camera that draws to the screen: the lower-resolution image that stands for the screen, if any.</param>
+    public void DrawCamera(Camera cam, RenderTexture2D? screen = null)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -44,6 +45,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             RL.BeginTextureMode(GpuTextures.Target(target));
             tw = target.Width;
             th = target.Height;
+        }
+        else if (screen is { } scaled)
+        {
+            RL.BeginTextureMode(scaled);
+            tw = scaled.Texture.Width;
+            th = scaled.Texture.Height;
         }
         else
         {
@@ -67,6 +74,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             RL.EndTextureMode();
             target.MarkRendered();
+        }
+        else if (screen != null)
+        {
+            RL.EndTextureMode();
         }
         // Back to the state Raylib's 2D drawing expects.
         RL.EndShaderMode();

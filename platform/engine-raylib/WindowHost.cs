@@ -23,6 +23,7 @@ public static class WindowHost
         RL.InitWindow(window.Width, window.Height, window.Title ?? engine.ProductName);
         RL.SetExitKey(KeyboardKey.Null);
         var renderer = new WindowRenderer();
+        var audio = new WindowAudio();
         try
         {
             var clock = Stopwatch.StartNew();
@@ -42,6 +43,7 @@ public static class WindowHost
                 {
                     Application.UseClipboard(new WindowClipboard());
                     RenderBackend.Current = renderer;
+                    AudioBackend.Current = audio;
                     UiWindow.Install();
                     engine.BeforeStartup?.Invoke();
                 },
@@ -51,6 +53,7 @@ public static class WindowHost
         finally
         {
             renderer.Dispose();
+            audio.Dispose();
             Fonts.UnloadAll();
             RL.CloseWindow();
         }

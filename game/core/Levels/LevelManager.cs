@@ -67,6 +67,7 @@ public partial class LevelManager
         GameDataManager.RealSecondaryScoreUpdated += OnRealSecondaryScoreUpdated;
 
         Session = new SessionData(() => _currentSession!, () => _levels.Count);
+        if (KorvaneSDK.RC_GetBool(NoTouchInterstitialManager.RemoteKey, false)) NoTouchInterstitialManager.Instance?.Initialize();
         LoadLevel(GameDataManager.CurrentLevel, false);
         State.Value.IsInitialized = true;
     }

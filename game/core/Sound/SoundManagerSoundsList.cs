@@ -1,5 +1,7 @@
-/// <summary>The game's sound clips, one per sound kind, by name (none while sound is off).</summary>
+using Engine;
+
+/// <summary>The game's sound clips: clip i is the sound of <see cref="SoundTypes"/> value i.</summary>
 public sealed class SoundManagerSoundsList
 {
-    public List<string> AudioClips = [];
+    public List<AudioClip> AudioClips = [];
 }

@@ -23,6 +23,8 @@ internal sealed class LoopRun : IDisposable
     public readonly List<string?> InterstitialRequests = [];
     public readonly List<SentEvent> Events = [];
     public LogRecorder Log => Host.Log;
+    /// <summary>The cameras handed to the in-game ads (null: taken back).</summary>
+    public readonly List<Camera?> AdCameras = [];
 
     /// <param name="remote">Remote values to deliver (keys of the game's configuration).</param>
     /// <param name="announceBeforeScene">True: remote configuration is announced before the scene is built; false: the test announces it.</param>
@@ -50,6 +52,7 @@ internal sealed class LoopRun : IDisposable
             {
                 Remote.Bind();
                 KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_INTERSTITIAL_AD, (Action<object?>)(p => InterstitialRequests.Add(p as string)));
+                KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.InGameAds.SET_ACTIVE_CAMERA, (Action<object?>)(c => AdCameras.Add(c as Camera)));
             },
         });
         KorvaneSDK.AddListener(KorvaneEvent.InternalAnalytics.EVENT_OCCURED, OnAnalytics);

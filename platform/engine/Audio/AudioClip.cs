@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>A sound: mono samples in [-1, 1] at a sample rate. Clips can be generated as tones.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int frequency)
+    {
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
+        Name = name;
+        Samples = samples;
+        Frequency = frequency;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Samples per second.</summary>
+    public int Frequency { get; }
+
+    public float[] Samples { get; }
+
+    /// <summary>Seconds at pitch 1.</summary>
+    public float Length => Samples.Length / (float)Frequency;
+
+    /// <summary>
+    /// A tone that glides from <paramref name="startHz"/> to <paramref name="endHz"/> over <paramref name="seconds"/>,
+    /// with a short attack and a decay to silence, so that it neither clicks nor rings on.
+    /// </summary>
+    public static AudioClip Tone(string name, float startHz, float endHz, float seconds, float loudness = 0.6f, int frequency = 22050)
+    {
+        int count = Math.Max(1, (int)(seconds * frequency));
+        var samples = new float[count];
+        double phase = 0;
+        float attack = Math.Min(0.01f, seconds / 4);
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)frequency;
+            float hz = startHz + (endHz - startHz) * (i / (float)count);
+            phase += 2 * Math.PI * hz / frequency;
+            float envelope = Math.Min(1f, t / attack) * (1f - i / (float)count);
+            samples[i] = (float)Math.Sin(phase) * envelope * loudness;
+        }
+        return new AudioClip(name, samples, frequency);
+    }
+
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
+}
