@@ -13,9 +13,7 @@ internal sealed class HiddenWindow : IDisposable
     public HiddenWindow(SceneBuilder? scene = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(64, 64, "test");
-        Assert.True(RL.IsWindowReady(), "the window did not open");
+        NativeWindow.Open(64, 64, "test", ConfigFlags.HiddenWindow);
         Host = new HeadlessHost(new HeadlessOptions
         {
             ScreenWidth = 64,
