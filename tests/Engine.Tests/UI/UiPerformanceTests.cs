@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine.Tests.UI;
 
 public class UiPerformanceTests
@@ -25,8 +22,10 @@ public class UiPerformanceTests
         }
     }
 
+    // The time a frame takes is the bench's business ("a list of 200 UI elements" there); this holds what a
+    // test can hold on any machine: the layout and hit-tests of a moving touch create no garbage.
     [Fact]
-    public void Two_hundred_elements_lay_out_and_take_a_moving_touch_well_under_a_millisecond_a_frame_without_allocating()
+    public void Two_hundred_elements_lay_out_and_take_a_moving_touch_without_allocating()
     {
         using var host = UiFixture.Boot(BigScreen);
         int graphics = 0;
@@ -37,24 +36,14 @@ public class UiPerformanceTests
         host.Step();
         // Warm up, then measure frames with a finger moving over the list (layout, hit-tests, drag of the list).
         for (int i = 0; i < 30; i++) { host.MoveFinger(new Vector2(540, 900 + (i % 2) * 4)); host.Step(); }
-        // Other test processes share the machine: the best of several batches is what the code itself costs.
-        const int frames = 50, batches = 6;
+        const int frames = 100;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        double perFrame = double.MaxValue;
-        for (int b = 0; b < batches; b++)
+        for (int i = 0; i < frames; i++)
         {
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                InputFeed.Move(0, new Vector2(540, 900 + (i % 2) * 4));
-                host.Step();
-            }
-            perFrame = Math.Min(perFrame, sw.Elapsed.TotalMilliseconds / frames);
+            InputFeed.Move(0, new Vector2(540, 900 + (i % 2) * 4));
+            host.Step();
         }
-        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / batches;
-        // The budget holds for optimised builds; unoptimised test builds run a few times slower.
-        bool optimised = typeof(Canvas).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
-        Assert.True(perFrame < (optimised ? 1.0 : 3.0), $"{perFrame:F3} ms per frame");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated / frames < 64, $"{allocated / frames} bytes per frame");
     }
 }
