@@ -11,23 +11,14 @@ using Font = Raylib_cs.Font;
 /// </summary>
 public static class Fonts
 {
-    [ProcessWide("the path of the system's font does not change while the process runs")]
-    private static string? _resolvedPath;
-    [ProcessWide("see _resolvedPath")]
-    private static bool _resolved;
+    [ProcessWide("the paths of the system's fonts do not change while the process runs")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> Matched = new();
 
     private static readonly RunLocal<Dictionary<(int Size, bool Bold), Font>> Loaded = RunLocal.New<Dictionary<(int, bool), Font>>();
 
-    /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none.</summary>
-    public static string? FontPath(bool bold = false)
-    {
-        if (!bold)
-        {
-            if (!_resolved) { _resolvedPath = Match("sans"); _resolved = true; }
-            return _resolvedPath;
-        }
-        return Match("sans:bold") ?? FontPath(false);
-    }
+    /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none; asked once per process.</summary>
+    public static string? FontPath(bool bold = false) =>
+        bold ? Matched.GetOrAdd("sans:bold", Match) ?? FontPath(false) : Matched.GetOrAdd("sans", Match);
 
     private static string? Match(string pattern)
     {
