@@ -8,7 +8,8 @@ namespace Deskbound.Bench;
 /// allocated and kept per frame, each beside the empty scene; then start-up to the first level in a new
 /// process beside a process that does nothing; then the budgets, and a non-zero exit when one is missed.
 /// Run with: dotnet run -c Release --project bench [-- --frames N] [--short]
-/// (--short: fewer frames and a shorter warm-up, for CI). In a window: see bench/side-by-side.sh.
+/// (--short: fewer frames and a shorter warm-up, for CI). In a window beside minimal Raylib programs:
+/// bench/side-by-side.sh (--side-by-side REFERENCE_DLL).
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
             else if (args[i] == "--short") quick = true;
             else if (args[i] == "--child" && i + 1 < args.Length) return Child(args[++i], args.Skip(i + 1).ToArray());
+            else if (args[i] == "--side-by-side" && i + 1 < args.Length) return WindowBench.SideBySide(args[++i], runs: 3);
         }
         if (quick)
         {
@@ -61,6 +63,7 @@ public static class Program
     {
         "hello" => StartupBench.RunChild(boot: false),
         "startup" => StartupBench.RunChild(boot: true),
+        "window" => WindowBench.RunChild(args),
         _ => throw new ArgumentException($"unknown child mode '{mode}'"),
     };
 
