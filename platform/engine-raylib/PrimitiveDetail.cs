@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 internal static class PrimitiveDetail
 {
     private const float MaxErrorPixels = 0.5f;
-    private static readonly int[] Steps = [6, 8, 12, 16];
+    private static ReadOnlySpan<int> Steps => [6, 8, 12, 16];
 
     private static readonly RunLocal<Dictionary<(PrimitiveType, int), Mesh>> Meshes = RunLocal.New<Dictionary<(PrimitiveType, int), Mesh>>();
 
