@@ -121,7 +121,8 @@ public sealed class RemoteDocumentTests
 
         Complete(run);
 
-        Assert.InRange((float)FetchInfo(run)["CDNRequestDuration"]!, 1.4f, 2.9f);
+        Assert.Equal(2, server.PeakInFlight); // both were asked before either was answered
+        Assert.True((float)FetchInfo(run)["CDNRequestDuration"]! >= 1.4f); // the wait covered the answers
         Assert.Equal(2, server.Requested.Count);
         Assert.Equal(("{\"a\":1}", "{\"b\":2}", "{\"a\":1}"), (KorvaneSDK.RC_GetString("A", ""), KorvaneSDK.RC_GetString("B", ""), KorvaneSDK.RC_GetString("AlsoA", "")));
     }
