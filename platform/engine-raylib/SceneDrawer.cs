@@ -395,7 +395,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawText(TextMesh tm)
     {
         if (string.IsNullOrEmpty(tm.Text)) return;
-        var font = Fonts.Get(TextPixelSize, tm.Bold);
+        var font = Fonts.Get(TextPixelSize, tm.Bold, tm.Text);
         if (font.Texture.Id == 0 || font.BaseSize <= 0) return;
         float scale = tm.CharacterSize / font.BaseSize;
         float lineHeight = font.BaseSize * tm.LineSpacing;
