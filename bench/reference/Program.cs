@@ -7,12 +7,13 @@ namespace Deskbound.BenchReference;
 
 /// <summary>
 /// What the bench sets the game beside, in a 540 x 960 window: "first-frame" shows one cleared frame and
-/// says so; "frame N" draws lit spheres of about N triangles in all, without a frame-rate cap, and prints
-/// the mean frame time once warm.
+/// says so; "frame N" draws lit spheres of about N triangles in all, first for 5 s at 60 frames a second
+/// (then prints the CPU time it took and the peak memory), then without a cap (then prints the mean frame
+/// time once warm).
 /// </summary>
 public static class Program
 {
-    private const string ReadyLine = "deskbound-bench: ready", FrameLine = "deskbound-bench: frame-ms";
+    private const string ReadyLine = "deskbound-bench: ready", FrameLine = "deskbound-bench: frame-ms", CpuLine = "deskbound-bench: cpu-at-cap";
 
     private const string Vertex = """
         #version 330
@@ -61,6 +62,9 @@ public static class Program
         var camera = new Camera3D(new System.Numerics.Vector3(0, 0, 12), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 60, CameraProjection.Perspective);
         Console.Out.WriteLine(ReadyLine);
         var clock = Stopwatch.StartNew();
+        var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        bool capped = true;
+        RL.SetTargetFPS(60);
         int measured = 0;
         const int frames = 300;
         while (!RL.WindowShouldClose())
@@ -76,10 +80,20 @@ public static class Program
             }
             RL.EndMode3D();
             RL.EndDrawing();
+            if (capped)
+            {
+                if (clock.Elapsed.TotalSeconds < 5) continue;
+                using var self = Process.GetCurrentProcess();
+                Console.Out.WriteLine(FormattableString.Invariant($"{CpuLine} {(self.TotalProcessorTime - cpuAtStart).TotalSeconds / clock.Elapsed.TotalSeconds:F3} {self.PeakWorkingSet64 / 1e6:F0}"));
+                capped = false;
+                RL.SetTargetFPS(0);
+                clock.Restart();
+                continue;
+            }
             if (clock.Elapsed.TotalSeconds < 3) continue;
             if (measured == 0) clock.Restart();
             if (++measured <= frames) continue;
-            Console.Out.WriteLine($"{FrameLine} {clock.Elapsed.TotalMilliseconds / frames:F3} {(long)count * mesh.TriangleCount} {count}");
+            Console.Out.WriteLine(FormattableString.Invariant($"{FrameLine} {clock.Elapsed.TotalMilliseconds / frames:F3} {(long)count * mesh.TriangleCount} {count}"));
             break;
         }
         RL.UnloadShader(shader);
