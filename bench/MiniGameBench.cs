@@ -13,7 +13,7 @@ namespace Deskbound.Bench;
 public static class MiniGameBench
 {
     /// <summary>The phone's share of a 16.7 ms frame that a mini-game's update may take (p99).</summary>
-    public const double BudgetMs = 2.0;
+    public const double BudgetMs = Budgets.UpdateMs;
 
     private const int MaxPlays = 100;
 
@@ -29,12 +29,14 @@ public static class MiniGameBench
         if (codes.Count == 0) codes.AddRange(ScriptedPlayers.All.SelectMany(p => p.Levels).Distinct());
         OnOneCore();
 
+        var empty = Program.Measure("empty scene", frames, () => { });
         var rows = codes.Select(code => Measure(code, frames)).ToList();
-        FrameStats.PrintTable(rows, Console.Out);
+        FrameStats.PrintTable([empty, .. rows], empty, Console.Out);
         Console.WriteLine();
-        foreach (var r in rows)
-            Console.WriteLine($"{r.Name}: p99 {r.P99Ms:F3} ms of the {BudgetMs:F0} ms budget{(r.P99Ms > BudgetMs ? ": OVER BUDGET" : "")}");
-        return 0;
+        var budgets = new Budgets();
+        foreach (var r in rows) budgets.Budget($"{r.Name}: p99 update", r.P99Ms, BudgetMs, "ms");
+        budgets.Print(Console.Out);
+        return budgets.AllHeld ? 0 : 1;
     }
 
     /// <summary>Plays the level until <paramref name="frames"/> frames of play are measured (after one play to warm up).</summary>
@@ -47,7 +49,7 @@ public static class MiniGameBench
         allocated = 0;
         for (int play = 1; times.Count < frames && play <= MaxPlays; play++) Play(code, play, times, ref allocated, ref name);
         if (times.Count > frames) times.RemoveRange(frames, times.Count - frames);
-        return FrameStats.From(name, [.. times], allocated);
+        return FrameStats.From(name, [.. times], allocated, retainedBytes: 0);
     }
 
     private static void Play(string code, int play, List<double>? times, ref long allocated, ref string name)

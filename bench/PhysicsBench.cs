@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Testing;
 
@@ -11,30 +10,19 @@ namespace Deskbound.Bench;
 public static class PhysicsBench
 {
     public const int Bodies = 200;
+    public static readonly string FallingName = $"{Bodies} bodies falling, per fixed step";
 
     /// <summary>The first <paramref name="steps"/> steps from the drop, then as many once the pile has settled.</summary>
     public static IEnumerable<FrameStats> Measure(int steps)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Scene = BuildPit, FrameInterval = 0.02 });
-        host.Step(5); // warm up: JIT, first allocations
-        yield return Run(host, steps, $"{Bodies} bodies falling, per fixed step");
-        yield return Run(host, steps, $"{Bodies} bodies settled, per fixed step");
+        // The fall happens once per pit: a first pit warms the code up, a second one is measured.
+        using (var warm = Pit()) Steady.WarmUp(() => warm.Step());
+        using var host = Pit();
+        yield return Steady.Measure(FallingName, steps, () => host.Step(), warmUp: false);
+        yield return Steady.Measure($"{Bodies} bodies settled, per fixed step", steps, () => host.Step());
     }
 
-    private static FrameStats Run(HeadlessHost host, int steps, string name)
-    {
-        var times = new double[steps];
-        long allocStart = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (int i = 0; i < steps; i++)
-        {
-            sw.Restart();
-            host.Step();
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        return FrameStats.From(name, times, allocated);
-    }
+    private static HeadlessHost Pit() => new(new HeadlessOptions { Scene = BuildPit, FrameInterval = 0.02 });
 
     private static void BuildPit()
     {

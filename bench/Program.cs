@@ -1,12 +1,15 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Testing;
 
 namespace Deskbound.Bench;
 
 /// <summary>
-/// Headless frame-cost benchmarks: mean and 99th-percentile frame time and bytes allocated per frame,
-/// printed as a table. Run with: dotnet run -c Release --project bench [-- --frames N]
+/// Headless frame-cost benchmarks, measured in steady state: mean and 99th-percentile frame time, bytes
+/// allocated and kept per frame, each beside the empty scene; then start-up to the first level in a new
+/// process beside a process that does nothing; then the budgets, and a non-zero exit when one is missed.
+/// Run with: dotnet run -c Release --project bench [-- --frames N] [--short]
+/// (--short: fewer frames and a shorter warm-up, for CI). In a window beside minimal Raylib programs:
+/// bench/side-by-side.sh (--side-by-side REFERENCE_DLL).
 /// </summary>
 public static class Program
 {
@@ -14,25 +17,56 @@ public static class Program
     {
         if (args.Contains("--minigames")) return MiniGameBench.Run(args);
         int frames = 600;
+        bool quick = false;
         for (int i = 0; i < args.Length; i++)
+        {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
+            else if (args[i] == "--short") quick = true;
+            else if (args[i] == "--child" && i + 1 < args.Length) return Child(args[++i], args.Skip(i + 1).ToArray());
+            else if (args[i] == "--side-by-side" && i + 1 < args.Length) return WindowBench.SideBySide(args[++i], runs: 3);
+        }
+        if (quick)
+        {
+            frames = Math.Min(frames, 300);
+            Steady.MinWarmUp = TimeSpan.FromSeconds(0.6);
+            Steady.MaxWarmUp = TimeSpan.FromSeconds(4);
+        }
 
+        var empty = Measure("empty scene", frames, () => { });
         var results = new List<FrameStats>
         {
-            Measure("empty scene", frames, () => { }),
+            empty,
             Measure("500 objects, one Update each", frames, () =>
             {
                 for (int i = 0; i < 500; i++) new GameObject($"Spinner {i}").AddComponent<Spinner>();
             }),
             Measure("500 running tweens", frames, TweenScene),
             Measure("100 animators", frames, AnimatorScene),
+            UiBench.Measure(frames),
         };
         results.AddRange(PhysicsBench.Measure(frames));
-        FrameStats.PrintTable(results, Console.Out);
+        FrameStats.PrintTable(results, empty, Console.Out);
         Console.WriteLine();
-        StartupBench.Print(StartupBench.Measure(), Console.Out);
-        return 0;
+
+        var budgets = new Budgets();
+        budgets.Frames(results);
+        int runs = quick ? 1 : 3;
+        double hello = StartupBench.ColdMs("hello", runs), startup = StartupBench.ColdMs("startup", runs);
+        Console.WriteLine($"process start to the first level, headless: {startup:F0} ms; a process that only starts: {hello:F0} ms; {startup / hello:F1}x, {startup - hello:F0} ms more");
+        budgets.Budget("start-up to the first level (new process)", startup, Budgets.StartupMs, "ms");
+        budgets.Goal("start-up to the first level (new process)", startup, Budgets.StartupGoalMs, "ms");
+        Console.WriteLine();
+        budgets.Print(Console.Out);
+        return budgets.AllHeld ? 0 : 1;
     }
+
+    private static int Child(string mode, string[] args) => mode switch
+    {
+        "hello" => StartupBench.RunChild(boot: false),
+        "startup" => StartupBench.RunChild(boot: true),
+        "window" => WindowBench.RunChild(args),
+        _ => throw new ArgumentException($"unknown child mode '{mode}'"),
+    };
 
     /// <summary>Endless tweens of every common kind, half of them on unscaled time, with per-loop callbacks.</summary>
     private static void TweenScene()
@@ -79,21 +113,10 @@ public static class Program
         }
     }
 
-    private static FrameStats Measure(string name, int frames, SceneBuilder scene)
+    internal static FrameStats Measure(string name, int frames, SceneBuilder scene)
     {
         using var host = new HeadlessHost(new HeadlessOptions { Scene = scene });
-        host.Step(60); // warm up: starts, first allocations, JIT
-        var times = new double[frames];
-        long allocStart = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step();
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        return FrameStats.From(name, times, allocated);
+        return Steady.Measure(name, frames, () => host.Step());
     }
 }
 

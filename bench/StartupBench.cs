@@ -8,9 +8,12 @@ namespace Deskbound.Bench;
 /// Start-up as the app does it, on a simulated clock: boot every assembly and the game's scene with the
 /// default stand-ins (consent answered, remote configuration after its usual delay), then run frames until
 /// the first level has loaded. Wall time is what the machine spent; frames and game time are what passed.
+/// Measured cold, in a new process each time, beside a process that only starts and says so.
 /// </summary>
 public static class StartupBench
 {
+    public const string ReadyLine = "deskbound-bench: ready";
+
     public sealed record Result(double WallMs, int Frames, double GameSeconds);
 
     public static Result Measure()
@@ -41,6 +44,49 @@ public static class StartupBench
         }
     }
 
+    /// <summary>The child's side: start up (or not, for the reference), then say so.</summary>
+    public static int RunChild(bool boot)
+    {
+        if (boot) Measure();
+        Console.Out.WriteLine(ReadyLine);
+        Console.Out.Flush();
+        return 0;
+    }
+
+    /// <summary>Milliseconds from starting a new bench process in the given child mode to its ready line; the median of <paramref name="runs"/>.</summary>
+    public static double ColdMs(string mode, int runs = 3)
+    {
+        var times = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            var psi = SelfStart("--child", mode);
+            psi.RedirectStandardOutput = true;
+            psi.RedirectStandardError = true;
+            var sw = Stopwatch.StartNew();
+            using var p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null && line != ReadyLine) { }
+            times.Add(sw.Elapsed.TotalMilliseconds);
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (line == null) throw new InvalidOperationException($"the '{mode}' child ended without being ready (exit code {p.ExitCode})");
+        }
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
+    /// <summary>How to start this bench again, as an app host or through the dotnet host.</summary>
+    public static ProcessStartInfo SelfStart(params string[] args)
+    {
+        var exe = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(exe) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
+    }
+
     public static void Print(Result r, TextWriter w) =>
-        w.WriteLine($"start-up to the first level: {r.WallMs:F0} ms of machine time, {r.Frames} frames ({r.GameSeconds:F2} s of game time, most of it the remote configuration's delay)");
+        w.WriteLine($"start-up to the first level in this process: {r.WallMs:F0} ms of machine time, {r.Frames} frames ({r.GameSeconds:F2} s of game time, most of it the remote configuration's delay)");
 }

@@ -11,23 +11,22 @@ using Font = Raylib_cs.Font;
 /// </summary>
 public static class Fonts
 {
-    [ProcessWide("the path of the system's font does not change while the process runs")]
-    private static string? _resolvedPath;
-    [ProcessWide("see _resolvedPath")]
-    private static bool _resolved;
+    [ProcessWide("the paths of the system's fonts do not change while the process runs")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> Matched = new();
 
-    private static readonly RunLocal<Dictionary<(int Size, bool Bold), Font>> Loaded = RunLocal.New<Dictionary<(int, bool), Font>>();
-
-    /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none.</summary>
-    public static string? FontPath(bool bold = false)
+    private sealed class Entry
     {
-        if (!bold)
-        {
-            if (!_resolved) { _resolvedPath = Match("sans"); _resolved = true; }
-            return _resolvedPath;
-        }
-        return Match("sans:bold") ?? FontPath(false);
+        public Font Font;
+        public bool Symbols;
     }
+
+    private static readonly RunLocal<Dictionary<(int Size, bool Bold), Entry>> Loaded = RunLocal.New<Dictionary<(int, bool), Entry>>();
+    // Fonts replaced by a fuller one: text already batched this frame may still draw from them.
+    private static readonly RunLocal<List<Font>> Replaced = RunLocal.New<List<Font>>();
+
+    /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none; asked once per process.</summary>
+    public static string? FontPath(bool bold = false) =>
+        bold ? Matched.GetOrAdd("sans:bold", Match) ?? FontPath(false) : Matched.GetOrAdd("sans", Match);
 
     private static string? Match(string pattern)
     {
@@ -50,26 +49,47 @@ public static class Fonts
     }
 
     /// <summary>The font to draw text of <paramref name="pixelSize"/> with (only while a window is open).</summary>
-    public static Font Get(float pixelSize, bool bold = false)
+    public static Font Get(float pixelSize, bool bold = false) => Get(pixelSize, bold, symbols: false);
+
+    /// <summary>The font to draw <paramref name="codepoint"/> with at <paramref name="pixelSize"/>.</summary>
+    public static Font Get(float pixelSize, bool bold, int codepoint) => Get(pixelSize, bold, IsSymbol(codepoint));
+
+    /// <summary>The font to draw <paramref name="text"/> with at <paramref name="pixelSize"/>.</summary>
+    public static Font Get(float pixelSize, bool bold, string text)
+    {
+        foreach (char c in text)
+            if (IsSymbol(c)) return Get(pixelSize, bold, symbols: true);
+        return Get(pixelSize, bold, symbols: false);
+    }
+
+    // Arrows, geometric shapes, check marks and other symbols: most text has none, and leaving them out
+    // halves the glyphs a font rasterises when it loads (a large font takes tens of milliseconds).
+    private static bool IsSymbol(int codepoint) => codepoint >= 0x2190;
+
+    private static Font Get(float pixelSize, bool bold, bool symbols)
     {
         int bucket = Bucket(pixelSize);
         var cache = Loaded.Value;
-        if (cache.TryGetValue((bucket, bold), out var f)) return f;
+        if (cache.TryGetValue((bucket, bold), out var e) && (e.Symbols || !symbols)) return e.Font;
+        var font = Load(bucket, bold, symbols);
+        if (e != null) Replaced.Value.Add(e.Font);
+        cache[(bucket, bold)] = new Entry { Font = font, Symbols = symbols };
+        return font;
+    }
+
+    private static Font Load(int bucket, bool bold, bool symbols)
+    {
         var path = FontPath(bold);
-        Font font;
-        if (path != null)
-        {
-            // Latin, Latin-1, general punctuation, arrows, geometric shapes and the symbols the screens use.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-                .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713, 0x2717])
-                .Concat(Enumerable.Range(0x2190, 6)).Concat(Enumerable.Range(0x25A0, 0x60)).Concat(Enumerable.Range(0x2600, 0x70))
-                .ToArray();
-            font = Raylib_cs.Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0) font = Raylib_cs.Raylib.GetFontDefault();
-            else Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        }
-        else font = Raylib_cs.Raylib.GetFontDefault();
-        cache[(bucket, bold)] = font;
+        if (path == null) return Raylib_cs.Raylib.GetFontDefault();
+        // Latin, Latin-1 and general punctuation; with the symbols, the arrows, geometric shapes and the signs the screens use.
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        if (symbols)
+            codepoints = codepoints.Concat([0x2713, 0x2717]).Concat(Enumerable.Range(0x2190, 6)).Concat(Enumerable.Range(0x25A0, 0x60)).Concat(Enumerable.Range(0x2600, 0x70));
+        var list = codepoints.ToArray();
+        var font = Raylib_cs.Raylib.LoadFontEx(path, bucket, list, list.Length);
+        if (font.Texture.Id == 0) return Raylib_cs.Raylib.GetFontDefault();
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -83,8 +103,9 @@ public static class Fonts
     public static void UnloadAll()
     {
         var def = Raylib_cs.Raylib.GetFontDefault();
-        foreach (var f in Loaded.Value.Values)
+        foreach (var f in Loaded.Value.Values.Select(e => e.Font).Concat(Replaced.Value))
             if (f.Texture.Id != def.Texture.Id) Raylib_cs.Raylib.UnloadFont(f);
         Loaded.Value.Clear();
+        Replaced.Value.Clear();
     }
 }

@@ -162,6 +162,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
         var camPos = cam.Transform.Position;
         var camForward = cam.Transform.Forward;
+        _camPos = camPos;
+        _pixelsPerUnit = cam.Orthographic
+            ? cam.PixelHeight / (2f * cam.OrthographicSize)
+            : cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f));
+        _orthographic = cam.Orthographic;
         _lights.Gather(camPos);
         _shaders.SetView(_lights, view);
         _effects.SetView(view);
@@ -236,6 +241,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     // ---- meshes ----
 
+    private Vector3 _camPos;
+    private float _pixelsPerUnit;
+    private bool _orthographic;
+
+    /// <summary>About how many pixels the bounds' largest half-size spans on the camera's picture.</summary>
+    private float RadiusOnScreen(Bounds b)
+    {
+        float radius = MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z));
+        if (_orthographic) return radius * _pixelsPerUnit;
+        float distance = MathF.Max(Vector3.Distance(b.Center, _camPos) - radius, 0.01f);
+        return radius / distance * _pixelsPerUnit;
+    }
+
     /// <summary>Readies the lit shader for a run of mesh draws (Raylib's batch must be flushed before).</summary>
     private void BeginMeshes()
     {
@@ -258,7 +276,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     private void DrawMesh(MeshRenderer mr, int pass, bool opaque)
     {
-        if (mr.Mesh == null || !GpuMeshes.TryGet(mr.Mesh, Time.FrameCount, out var gpu)) return;
+        if (mr.Mesh == null || !GpuMeshes.TryGet(PrimitiveDetail.For(mr.Mesh, RadiusOnScreen(mr.Bounds)), Time.FrameCount, out var gpu)) return;
         var m = MaterialOf(mr, pass);
         var color = m?.Color ?? Color.White;
         if (opaque) color = color with { A = 1f };

@@ -110,7 +110,7 @@ internal static class UiDraw
             c = c with { A = c.A * alpha * (g.Color != null ? baseColor.A : 1f) };
             if (c.A <= 0.004f) continue;
             float size = px * UiTextMeasurer.PixelHeightPerEm;
-            var font = Fonts.Get(size, g.Bold);
+            var font = Fonts.Get(size, g.Bold, g.Codepoint);
             var rc = Convert.ToRaylib(c);
             if (MathF.Abs(angleDegrees) < 0.01f)
             {

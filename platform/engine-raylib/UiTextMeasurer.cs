@@ -15,7 +15,7 @@ public sealed class UiTextMeasurer : ITextMeasurer
     public float Advance(int codepoint, bool bold)
     {
         if (_advances.TryGetValue((codepoint, bold), out float a)) return a;
-        var font = Fonts.Get(ReferenceSize, bold);
+        var font = Fonts.Get(ReferenceSize, bold, codepoint);
         float px = Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
         if (px == 0) px = Raylib_cs.Raylib.GetGlyphAtlasRec(font, codepoint).Width;
         a = px / font.BaseSize * PixelHeightPerEm;

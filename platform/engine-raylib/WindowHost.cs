@@ -19,8 +19,12 @@ public static class WindowHost
     public static int Run(EngineOptions engine, WindowOptions window)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        RL.InitWindow(window.Width, window.Height, window.Title ?? engine.ProductName);
+        try { NativeWindow.Open(window.Width, window.Height, window.Title ?? engine.ProductName, window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow); }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"No window could be opened: {e.Message}");
+            return 1;
+        }
         RL.SetExitKey(KeyboardKey.Null);
         var renderer = new WindowRenderer();
         var audio = new WindowAudio();

@@ -5,7 +5,8 @@ namespace Engine.Testing;
 
 /// <summary>
 /// Finds static fields that hold state outside a <see cref="RunLocal{T}"/>: such state would leak from one
-/// run (one test) into the next. Constants, read-only fields of immutable types and compiler caches pass.
+/// run (one test) into the next. Constants, read-only fields of immutable types, compiler caches and
+/// generated serializer contexts pass.
 /// </summary>
 public static class StaticStateAudit
 {
@@ -18,6 +19,8 @@ public static class StaticStateAudit
         foreach (var type in types)
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) && type.Name.Contains('<')) continue;
+            // Generated serializer contexts: their statics are the build's metadata and its cache, the same for every run.
+            if (typeof(System.Text.Json.Serialization.JsonSerializerContext).IsAssignableFrom(type)) continue;
             foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsLiteral || f.IsDefined(typeof(ProcessWideAttribute))) continue;

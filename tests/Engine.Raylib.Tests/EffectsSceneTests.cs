@@ -99,14 +99,16 @@ public class EffectsSceneTests
     [DisplayFact]
     public void The_effects_scene_shows_in_the_window()
     {
-        string file = Path.Combine(Path.GetTempPath(), "deskbound-effects.png");
-        string data = Path.Combine(Path.GetTempPath(), "deskbound-effects-" + Guid.NewGuid().ToString("N"));
-        File.Delete(file);
+        // Names of its own: test runs of other checkouts may share the temporary folder.
+        string run = Guid.NewGuid().ToString("N");
+        string file = Path.Combine(Path.GetTempPath(), $"deskbound-effects-{run}.png");
+        string data = Path.Combine(Path.GetTempPath(), "deskbound-effects-" + run);
         HiddenWindow.CloseShared();
-        WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Effects", DataPath = data },
+        int exit = WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Effects", DataPath = data },
             new WindowOptions { Width = 540, Height = 960, ScreenshotFile = file, ScreenshotAfter = 1.5 });
 
-        Assert.True(File.Exists(file));
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(file), "no screenshot was saved");
         var image = RL.LoadImage(file);
         try
         {
@@ -124,6 +126,7 @@ public class EffectsSceneTests
         finally
         {
             RL.UnloadImage(image);
+            File.Delete(file);
             Directory.Delete(data, recursive: true);
         }
     }

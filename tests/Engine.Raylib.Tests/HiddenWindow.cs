@@ -21,8 +21,7 @@ internal sealed class HiddenWindow : IDisposable
         if (!_open)
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-            RL.InitWindow(64, 64, "test");
+            NativeWindow.Open(64, 64, "test", ConfigFlags.HiddenWindow);
             Assert.True(RL.IsWindowReady(), "the window did not open");
             _open = true;
         }

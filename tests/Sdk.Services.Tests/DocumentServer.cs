@@ -22,6 +22,7 @@ public sealed class DocumentServer : IDisposable
     private readonly X509Certificate2 _certificate;
     private readonly ConcurrentDictionary<string, Document> _documents = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _requested = new();
+    private int _inFlight, _peakInFlight;
 
     public DocumentServer()
     {
@@ -48,6 +49,9 @@ public sealed class DocumentServer : IDisposable
 
     /// <summary>The paths asked for, in the order the requests arrived.</summary>
     public IReadOnlyList<string> Requested => _requested.ToArray();
+
+    /// <summary>The most requests that were waiting for their answers at one time.</summary>
+    public int PeakInFlight => Volatile.Read(ref _peakInFlight);
 
     /// <summary>A handler that trusts this server's certificate and nothing else beyond the usual checks.</summary>
     public HttpMessageHandler CreateTrustingHandler()
@@ -89,9 +93,16 @@ public sealed class DocumentServer : IDisposable
                 if (head == null) return;
                 string path = head.Split(' ', 3)[1];
                 _requested.Enqueue(path);
-                var document = _documents.TryGetValue(path, out var d) ? d : new Document(404, "<html>no such document</html>");
-                if (document.DelaySeconds > 0) await Task.Delay(TimeSpan.FromSeconds(document.DelaySeconds), _stop.Token);
-                await HttpExchange.WriteReply(tls, document.Status, "application/json", document.Body, _stop.Token);
+                int waiting = Interlocked.Increment(ref _inFlight);
+                try
+                {
+                    for (int peak; waiting > (peak = Volatile.Read(ref _peakInFlight));)
+                        if (Interlocked.CompareExchange(ref _peakInFlight, waiting, peak) == peak) break;
+                    var document = _documents.TryGetValue(path, out var d) ? d : new Document(404, "<html>no such document</html>");
+                    if (document.DelaySeconds > 0) await Task.Delay(TimeSpan.FromSeconds(document.DelaySeconds), _stop.Token);
+                    await HttpExchange.WriteReply(tls, document.Status, "application/json", document.Body, _stop.Token);
+                }
+                finally { Interlocked.Decrement(ref _inFlight); }
             }
             catch (Exception) { /* the client went away, or the server stops */ }
         }

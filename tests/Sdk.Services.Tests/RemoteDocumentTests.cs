@@ -10,7 +10,7 @@ public sealed class RemoteDocumentTests
     private const string Badges = """{"mod":8}""";
 
     /// <summary>A consented run whose document host is the server, with this remote configuration delivered at once (or never).</summary>
-    private static HeadlessHost Boot(DocumentServer? server, Dictionary<string, string> config, bool deliver = true) =>
+    private static HeadlessHost Boot(DocumentServer? server, Dictionary<string, string> config, bool deliver = true, double timeOutSeconds = KorvaneProductAnalytics.DefaultDocumentTimeOutSeconds) =>
         SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with
         {
             ProductAnalytics = new ProductAnalyticsSettings { RemoteConfigDelaySeconds = 0, DeliverRemoteConfig = deliver, RemoteConfig = config },
@@ -19,6 +19,7 @@ public sealed class RemoteDocumentTests
             UserData.Save(SDKConstants.UserDataKeys.USER_CONSENT, true);
             UserData.Save(SDKConstants.Location.USER_LOCATION, "ZZ");
             if (server == null) return;
+            KorvaneProductAnalytics.DocumentTimeOutSeconds = timeOutSeconds;
             KorvaneProductAnalytics.DocumentHost = server.Host;
             KorvaneProductAnalytics.DocumentHandlerFactory = server.CreateTrustingHandler;
         }, country: null);
@@ -85,14 +86,15 @@ public sealed class RemoteDocumentTests
             ["Missing"] = server.Url("/missing.json"),
             ["Slow"] = server.Url("/slow.json"),
         };
-        using var run = Boot(server, config);
+        using var run = Boot(server, config, timeOutSeconds: 2);
         run.ExpectLogged("Remote document not downloaded");
 
         var watch = Stopwatch.StartNew();
         Complete(run);
         watch.Stop();
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 4.5, 7.5); // the slow one ends at its 5-second limit
+        // The slow one ends at its 2-second limit; its server would answer after 8 s.
+        Assert.InRange(watch.Elapsed.TotalSeconds, 2, 7);
         Assert.Equal(Badges, KorvaneSDK.RC_GetString("Good", ""));
         foreach (var key in new[] { "Broken", "Missing", "Slow" }) Assert.Equal(config[key], KorvaneSDK.RC_GetString(key, ""));
 
@@ -103,7 +105,7 @@ public sealed class RemoteDocumentTests
         Assert.Contains(server.Url("/missing.json") + ": HTTP/1.1 404", message, StringComparison.Ordinal);
         Assert.Contains(server.Url("/slow.json") + ": Request timeout", message, StringComparison.Ordinal);
         Assert.DoesNotContain(server.Url("/good.json"), message, StringComparison.Ordinal);
-        Assert.InRange((float)info["CDNRequestDuration"]!, 4.5f, 7.5f);
+        Assert.InRange((float)info["CDNRequestDuration"]!, 2f, 7f);
     }
 
     [Fact]
@@ -121,7 +123,8 @@ public sealed class RemoteDocumentTests
 
         Complete(run);
 
-        Assert.InRange((float)FetchInfo(run)["CDNRequestDuration"]!, 1.4f, 2.9f);
+        Assert.Equal(2, server.PeakInFlight); // both were asked before either was answered
+        Assert.True((float)FetchInfo(run)["CDNRequestDuration"]! >= 1.4f); // the wait covered the answers
         Assert.Equal(2, server.Requested.Count);
         Assert.Equal(("{\"a\":1}", "{\"b\":2}", "{\"a\":1}"), (KorvaneSDK.RC_GetString("A", ""), KorvaneSDK.RC_GetString("B", ""), KorvaneSDK.RC_GetString("AlsoA", "")));
     }

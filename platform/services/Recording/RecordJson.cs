@@ -3,7 +3,10 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
+using Platform.Services.AppAnalytics;
+using Platform.Services.Mediation;
 
 namespace Platform.Services.Recording;
 
@@ -18,6 +21,9 @@ internal static class RecordJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new JsonStringEnumConverter() },
         MaxDepth = 16,
+        // The types the stand-ins record at start-up and per ad go through generated code; any other
+        // type of this assembly still serializes, through reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonTypes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string Line(ServiceRecord r)
@@ -96,3 +102,11 @@ internal static class RecordJson
         else w.WriteStringValue(d.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
+
+/// <summary>Serializer metadata generated at build time for the records' common value types.</summary>
+[JsonSerializable(typeof(AdQualityConfig))]
+[JsonSerializable(typeof(AdInfo))]
+[JsonSerializable(typeof(ImpressionData))]
+[JsonSerializable(typeof(AnalyticsParameter))]
+[JsonSerializable(typeof(IReadOnlyList<AnalyticsParameter>))]
+internal sealed partial class RecordJsonTypes : JsonSerializerContext;

@@ -14,8 +14,8 @@ public static partial class KorvaneProductAnalytics
     /// <summary>The document host when the environment names none.</summary>
     public const string DefaultDocumentHost = "docs.deskbound.example";
 
-    /// <summary>How long one download may take.</summary>
-    public const double DocumentTimeOutSeconds = 5;
+    /// <summary>How long one download may take, unless a host sets <see cref="DocumentTimeOutSeconds"/>.</summary>
+    public const double DefaultDocumentTimeOutSeconds = 5;
 
     /// <summary>The analytics event that reports the downloads of the run.</summary>
     public const string CDN_INFO_EVENT = "SDK_RCFromCDN_Info";
@@ -38,6 +38,7 @@ public static partial class KorvaneProductAnalytics
     {
         public string Host = Environment.GetEnvironmentVariable(DocumentHostVariable) is { Length: > 0 } configured ? configured : DefaultDocumentHost;
         public Func<HttpMessageHandler> CreateHandler = static () => new SocketsHttpHandler();
+        public double TimeOutSeconds = DefaultDocumentTimeOutSeconds;
         // Document address (scheme and host in lower case, the path as written) to the downloaded text.
         public IReadOnlyDictionary<string, string> CDNRemoteConfig = new Dictionary<string, string>();
         // Remote-config key to the document text found for it at its first read.
@@ -52,6 +53,13 @@ public static partial class KorvaneProductAnalytics
     {
         get => Docs.Value.Host;
         set => Docs.Value.Host = value;
+    }
+
+    /// <summary>How long one download may take in this run; a host may change it before the start-up hooks run.</summary>
+    public static double DocumentTimeOutSeconds
+    {
+        get => Docs.Value.TimeOutSeconds;
+        set => Docs.Value.TimeOutSeconds = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a time-out is positive");
     }
 
     /// <summary>Makes the HTTP handler of the downloads (a test trusts its own server's certificate through it).</summary>
