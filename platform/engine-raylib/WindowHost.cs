@@ -59,8 +59,8 @@ public static class WindowHost
     private static int Loop(WindowOptions window, Stopwatch clock, WindowRenderer renderer)
     {
         bool manualBackground = false, minimised = false, everFocused = false;
-        int fps = 0;
-        while (!RL.WindowShouldClose() && !GameLoop.QuitRequested)
+        int fps = 0, frames = 0, exitCode = 0;
+        while (!RL.WindowShouldClose() && !GameLoop.QuitRequested && !(frames >= window.Frames))
         {
             int wanted = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
             if (wanted != fps) RL.SetTargetFPS(fps = wanted);
@@ -96,15 +96,16 @@ public static class WindowHost
             {
                 WindowLayers.PollAll();
                 GameLoop.RunFrame(clock.Elapsed.TotalSeconds, renderer);
+                frames++;
             }
             bool shoot = window.ScreenshotFile != null && clock.Elapsed.TotalSeconds >= window.ScreenshotAfter;
-            if (shoot) SaveScreenshot(window.ScreenshotFile!);
+            if (shoot && !SaveScreenshot(window.ScreenshotFile!)) exitCode = 1;
             RL.EndDrawing();
             if (shoot) break;
         }
         GameLoop.SetFocus(false, clock.Elapsed.TotalSeconds);
         GameLoop.Quit();
-        return 0;
+        return exitCode;
     }
 
     /// <summary>
@@ -123,16 +124,26 @@ public static class WindowHost
         RL.DrawTextEx(font, text, new Vector2((RL.GetScreenWidth() - size.X) / 2, RL.GetScreenHeight() / 2f), 22, 0, new Raylib_cs.Color(200, 204, 214, 255));
     }
 
-    /// <summary>Reads the frame drawn so far and writes it to <paramref name="path"/> (any folder).</summary>
-    public static void SaveScreenshot(string path)
+    /// <summary>Reads the frame drawn so far and writes it to <paramref name="path"/>; false (and one error) when it cannot.</summary>
+    public static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to '{full}': its folder cannot be made ({e.Message})");
+            return false;
+        }
         var image = RL.LoadImageFromScreen();
         try
         {
-            if (!RL.ExportImage(image, full)) Log.Error($"Screenshot could not be written to '{full}'");
-            else Log.Info($"Screenshot saved to '{full}'");
+            if (!RL.ExportImage(image, full))
+            {
+                Log.Error($"Screenshot could not be written to '{full}' (is the folder writable, and does the name end in .png?)");
+                return false;
+            }
+            Log.Info($"Screenshot saved to '{full}'");
+            return true;
         }
         finally { RL.UnloadImage(image); }
     }
