@@ -43,8 +43,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         else
         {
             Rlgl.DrawRenderBatchActive();
-            tw = RL.GetRenderWidth();
-            th = RL.GetRenderHeight();
+            (tw, th) = PhoneFrame.TargetSize;
         }
         var (px, py, pw, ph) = GlMatrices.PixelRect(cam.ViewportRect, tw, th);
         if (pw > 0 && ph > 0)
@@ -60,11 +59,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (target != null)
         {
             RL.EndTextureMode();
+            PhoneFrame.Rebind();
             target.MarkRendered();
         }
         // Back to the state Raylib's 2D drawing expects.
         RL.EndShaderMode();
-        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        var (sw, sh) = PhoneFrame.TargetSize;
+        Rlgl.Viewport(0, 0, sw, sh);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.EnableBackfaceCulling();

@@ -21,8 +21,12 @@ public static class WindowHost
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(window.Width, window.Height, window.Title);
+        // Raylib keeps the flags of windows opened before in this process; this one is always shown.
+        if (RL.IsWindowHidden()) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetExitKey(KeyboardKey.Null);
+        WindowInput.Attach();
         var renderer = new WindowRenderer();
+        var phone = PhoneFrame.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         try
         {
             var clock = Stopwatch.StartNew();
@@ -32,9 +36,9 @@ public static class WindowHost
                 Scene = engine.Scene,
                 SceneName = engine.SceneName,
                 DataPath = engine.DataPath,
-                ScreenWidth = RL.GetScreenWidth(),
-                ScreenHeight = RL.GetScreenHeight(),
-                Dpi = PhoneDpi(RL.GetScreenWidth()),
+                ScreenWidth = phone.Width,
+                ScreenHeight = phone.Height,
+                Dpi = PhoneDpi(phone.Width),
                 Seed = engine.Seed,
                 OpenUrlsOnDesktop = engine.OpenUrlsOnDesktop,
                 StartRealtime = clock.Elapsed.TotalSeconds,
@@ -50,6 +54,7 @@ public static class WindowHost
         }
         finally
         {
+            PhoneFrame.Release();
             renderer.Dispose();
             Fonts.UnloadAll();
             RL.CloseWindow();
@@ -58,6 +63,7 @@ public static class WindowHost
 
     private static int Loop(WindowOptions window, Stopwatch clock, WindowRenderer renderer)
     {
+        PhoneFrame.PixelRect phone;
         bool manualBackground = false, minimised = false, everFocused = false;
         int fps = 0, frames = 0, exitCode = 0;
         while (!RL.WindowShouldClose() && !GameLoop.QuitRequested && !(frames >= window.Frames))
@@ -66,7 +72,9 @@ public static class WindowHost
             if (wanted != fps) RL.SetTargetFPS(fps = wanted);
 
             bool nowMinimised = RL.IsWindowMinimized();
-            if (RL.IsKeyPressed(BackgroundKey) && !UiWindow.TextInputFocused) manualBackground = !manualBackground;
+            var input = WindowInput.Read();
+            // Every tap counts, also two in one frame.
+            if (!UiWindow.TextInputFocused && input.Presses(BackgroundKey) % 2 == 1) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
             double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
@@ -85,17 +93,19 @@ public static class WindowHost
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
             if (!background) GameLoop.SetFocus(focused || !everFocused, now);
-            if (RL.IsKeyPressed(NetworkKey) && !UiWindow.TextInputFocused)
+            if (!UiWindow.TextInputFocused && input.Presses(NetworkKey) % 2 == 1)
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight(), PhoneDpi(RL.GetScreenWidth()));
             RL.BeginDrawing();
             if (GameLoop.IsPaused) DrawBackgroundNotice(minimised);
             else
             {
+                phone = PhoneFrame.Begin();
+                Screen.SetSize(phone.Width, phone.Height, PhoneDpi(phone.Width));
                 WindowLayers.PollAll();
                 GameLoop.RunFrame(clock.Elapsed.TotalSeconds, renderer);
+                PhoneFrame.End();
                 frames++;
             }
             bool shoot = window.ScreenshotFile != null && clock.Elapsed.TotalSeconds >= window.ScreenshotAfter;
