@@ -271,6 +271,7 @@ public sealed partial class KorvaneMediation
 
     private void OnBannerAdLoadedEvent(AdInfo sdkInfo)
     {
+        Shared.Value._bannerLoaded = true;
         using (var info = Record(KorvaneAdType.BANNER, sdkInfo)) Send(AdEvents.Banner.ON_AD_LOADED_EVENT, info);
         KorvaneSDK.SendAnalyticEvent("AD_BANNER_LOADED");
     }
