@@ -387,7 +387,7 @@ public sealed class UserDataTests
     }
 
     [Fact]
-    public void A_damaged_file_gives_way_to_the_contents_of_the_write_before()
+    public void A_damaged_file_gives_way_to_the_last_good_contents_in_the_backup()
     {
         using var run = new StoreRun().Start();
         UserData.Save("k", 1);
@@ -399,7 +399,7 @@ public sealed class UserDataTests
 
         run.Start();
 
-        Assert.Equal(1, UserData.Load("k", 0));
+        Assert.Equal(2, UserData.Load("k", 0));
         Assert.Contains(run.Log.Errors, e => e.Contains("restored"));
     }
 
@@ -444,7 +444,7 @@ public sealed class UserDataTests
         UserData.Save("SDK_USER_SESSION_COUNT", 4);
         UserData.ForceSyncSaveData();
         UserData.Save("USER_APP_WISE_UID", "abc");
-        UserData.ForceSyncSaveData(); // the backup now holds consent and the session count
+        UserData.ForceSyncSaveData(); // the last write: the backup holds it too
         run.Stop();
         switch (what)
         {
@@ -457,6 +457,7 @@ public sealed class UserDataTests
         run.Host.ExpectLogged("restored from");
         Assert.True(UserData.Load("USER_CONSENT", false));
         Assert.Equal(4, UserData.Load("SDK_USER_SESSION_COUNT", -1));
+        Assert.Equal("abc", UserData.Load("USER_APP_WISE_UID", ""));
         Assert.Contains(run.Log.Lines, l => l.Message.Contains("restored from") && l.Message.Contains(".bak"));
         UserData.Save("SDK_USER_SESSION_COUNT", 5);
         UserData.ForceSyncSaveData();

@@ -5,10 +5,11 @@ namespace Engine;
 
 /// <summary>
 /// A store's file in the data folder, written whole: the new contents go to "&lt;name&gt;.tmp" and then
-/// replace the file, whose previous version is kept as "&lt;name&gt;.bak". Reading falls back on that backup
-/// when the file is missing, empty or unreadable (an unreadable one is kept as "&lt;name&gt;.corrupt"), so
-/// neither a torn write nor a lost file costs what the backup still holds. A store that had to start
-/// empty beside a backup it could not use never rotates over that backup in the same run.
+/// replace the file, and "&lt;name&gt;.bak" is brought up to the same contents the same way, so it always
+/// holds the last good file. Reading falls back on that backup when the file is missing, empty or
+/// unreadable (an unreadable one is kept as "&lt;name&gt;.corrupt"), so neither a torn write nor a lost file
+/// costs anything the backup holds. A store that had to start empty beside a backup it could not use
+/// leaves that backup alone for the rest of the run.
 /// </summary>
 public sealed class BackedUpFile
 {
@@ -31,6 +32,7 @@ public sealed class BackedUpFile
     public string BackupPath => Path + ".bak";
     public string CorruptPath => Path + ".corrupt";
     public string TempPath => Path + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
 
     /// <summary>False when the path cannot hold a file (it is a folder): the contents then live in memory only.</summary>
     public bool Writable { get; private set; } = true;
@@ -41,7 +43,9 @@ public sealed class BackedUpFile
     /// </summary>
     public T? Load<T>(Func<string, T> read, Func<T, bool> isEmpty) where T : class
     {
-        TryDelete(TempPath); // a write that never finished; the file it was to replace is intact
+        // Writes that never finished; the files they were to replace are intact.
+        TryDelete(TempPath);
+        TryDelete(BackupTempPath);
         string? lost = null; // why the file gave nothing, when that is worth an error
         bool loud = false;
         if (Directory.Exists(Path))
@@ -76,9 +80,7 @@ public sealed class BackedUpFile
         bool hasBackup = File.Exists(BackupPath);
         if (hasBackup && TryRead(BackupPath, read, out var backup, out _) && !isEmpty(backup))
         {
-            // An empty file would otherwise be rotated into the backup by the first write.
-            if (Writable && File.Exists(Path)) TryDelete(Path);
-            Report(loud, $"{_what} file '{Path}' {lost}; the previous contents were restored from '{BackupPath}'.");
+            Report(loud, $"{_what} file '{Path}' {lost}; the last saved contents were restored from '{BackupPath}'.");
             return backup;
         }
         // Starting empty beside a backup: the backup may be all that is left of the player's data.
@@ -112,22 +114,17 @@ public sealed class BackedUpFile
     }
 
     /// <summary>
-    /// Replaces the file with <paramref name="bytes"/>, keeping the old one as the backup. A failure is logged
-    /// once until a write succeeds again (a store writes often; one broken folder is one error) and leaves no
-    /// temporary file behind. Returns whether the file was written.
+    /// Replaces the file, then the backup, with <paramref name="bytes"/>. A failure is logged once until a
+    /// write succeeds again (a store writes often; one broken folder is one error) and leaves no temporary
+    /// file behind. Returns whether the file was written.
     /// </summary>
     public bool Write(byte[] bytes)
     {
         if (!Writable) return false;
         try
         {
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(Path) && !_keepBackup) File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, Path, overwrite: true);
+            Replace(TempPath, Path, bytes);
+            if (!_keepBackup) Replace(BackupTempPath, BackupPath, bytes);
             if (_failing) Log.Info($"{_what} were written to '{Path}' again.");
             _failing = false;
             return true;
@@ -135,16 +132,28 @@ public sealed class BackedUpFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(TempPath);
+            TryDelete(BackupTempPath);
             if (!_failing) Log.Error($"{_what} could not be written to '{Path}': {e.Message}");
             _failing = true;
             return false;
         }
     }
 
+    // Readers see the old contents or the new, never a part.
+    private static void Replace(string temp, string path, byte[] bytes)
+    {
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
     /// <summary>Deletes the file, its backup and any temporary file; failures are logged.</summary>
     public void DeleteAll()
     {
-        foreach (var path in new[] { Path, TempPath, BackupPath })
+        foreach (var path in new[] { Path, TempPath, BackupPath, BackupTempPath })
         {
             try { File.Delete(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// The key-value preferences store: ints, floats and strings in one JSON file in the data folder. Every
 /// change is written at once, atomically (a temporary file, then a rename), so a crash never leaves a
-/// half-written file; the previous file is kept as "&lt;name&gt;.bak". A file that cannot be read is kept
+/// half-written file; "&lt;name&gt;.bak" keeps a copy of the last good file. A file that cannot be read is kept
 /// aside as "&lt;name&gt;.corrupt" and the game starts from the backup, else from defaults; a value of the
 /// wrong kind reads as missing.
 /// </summary>
@@ -132,7 +132,7 @@ public static class PlayerPrefs
             ["string"] = ToObject(s.Strings, v => JsonValue.Create(v)),
         };
         var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        // Rewriting the same contents would only turn the backup into a copy of the file.
+        // The same contents again (the save at quit after a write-through): nothing to write.
         if (text == s.Written) return;
         if ((s.File ??= new BackedUpFile(s.Path, "Preferences", "the game starts with defaults")).Write(new UTF8Encoding(false).GetBytes(text)))
             s.Written = text;

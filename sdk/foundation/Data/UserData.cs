@@ -11,7 +11,7 @@ using EngineEvents = KorvaneEvent.Engine;
 /// the data folder (one compact JSON object in UTF-16LE, no byte-order mark). A write starts on a
 /// short-lived worker thread at the end of any frame with changes, and is forced (and waited for) on
 /// focus loss and pause. Writes go to a temporary file that then replaces the old one, so an interrupted
-/// write never costs the state that was on disk; the replaced file is kept as the one backup, and a file
+/// write never costs the state that was on disk; a backup keeps a copy of the last good file, and a file
 /// that is missing, empty or unreadable gives way to that backup at start. A stored value of the wrong
 /// kind reads as missing (with one warning) instead of failing the caller, whose default then holds.
 /// </summary>

@@ -116,17 +116,17 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Every_write_keeps_the_file_before_it_as_the_backup_which_stands_in_for_a_damaged_file()
+    public void Every_write_leaves_a_copy_in_the_backup_which_stands_in_for_a_damaged_file()
     {
         using (Boot())
         {
             PlayerPrefs.SetInt("level", 4);
             PlayerPrefs.SetInt("level", 5);
         }
-        Assert.True(File.ReadAllText(PrefsPath + ".bak").Contains("\"level\": 4"), File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Equal(File.ReadAllText(PrefsPath), File.ReadAllText(PrefsPath + ".bak"));
         File.WriteAllText(PrefsPath, "{\"int\":{\"lev");
         using (BootExpecting("restored from"))
-            Assert.Equal(4, PlayerPrefs.GetInt("level"));
+            Assert.Equal(5, PlayerPrefs.GetInt("level"));
     }
 
     [Theory]
@@ -138,7 +138,6 @@ public class PlayerPrefsTests : IDisposable
         {
             PlayerPrefs.SetInt("level", 6);
             PlayerPrefs.SetInt("__SCORESAVEKEY__", 900);
-            PlayerPrefs.SetInt("sound", 1); // the backup is the file before the last write
         }
         if (what == "missing") File.Delete(PrefsPath);
         else File.WriteAllText(PrefsPath, "");
@@ -151,6 +150,7 @@ public class PlayerPrefsTests : IDisposable
         }
         using (Boot()) Assert.Equal(8, PlayerPrefs.GetInt("level"));
         Assert.Contains("\"__SCORESAVEKEY__\": 900", File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Contains("\"level\": 8", File.ReadAllText(PrefsPath + ".bak"));
     }
 
     [Fact]
