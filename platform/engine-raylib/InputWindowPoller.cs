@@ -53,9 +53,10 @@ public static class InputWindowPoller
                 else if (!e.Down && s.Finger0) ReleaseFingers(p);
             }
         }
-        // What the events did not say (a change before the window had the focus, or no event source): the state now.
+        // What the events did not say (no event source, or a release while the app was away): the state now.
+        // A button held down from a press on a bar never becomes a touch.
         bool left = frame.ButtonDown(MouseButton.Left);
-        if (left && !s.Finger0 && onPhone && !frame.Events.Any(e => !e.IsKey && e.Code == (int)MouseButton.Left)) PressFinger0(p, ctrl);
+        if (left && !s.Finger0 && onPhone && !frame.HasEveryChange) PressFinger0(p, ctrl);
         else if (!left && s.Finger0) ReleaseFingers(p);
         else if (left && s.Finger0 && p != s.Last0) { InputFeed.Move(0, p); s.Last0 = p; }
 

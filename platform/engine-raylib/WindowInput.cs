@@ -17,6 +17,9 @@ internal sealed class WindowInputFrame
 {
     public readonly List<WindowInputEvent> Events = [];
 
+    /// <summary>Whether <see cref="Events"/> hold every change (else only key presses, and states must be compared).</summary>
+    public bool HasEveryChange;
+
     /// <summary>The pointer, in window pixels from the top left.</summary>
     public Vector2 Mouse;
 
@@ -107,7 +110,8 @@ internal static unsafe class WindowInput
             ButtonDown = b => RL.IsMouseButtonDown(b),
             KeyDown = k => RL.IsKeyDown(k),
         };
-        if (SeesEveryChange) frame.Events.AddRange(s.Queue);
+        frame.HasEveryChange = SeesEveryChange;
+        if (frame.HasEveryChange) frame.Events.AddRange(s.Queue);
         else
         {
             for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())

@@ -10,7 +10,7 @@ public class InputWindowPollerTests
 
     private static WindowInputFrame Frame(Vector2 mouse, bool leftDown, params WindowInputEvent[] events)
     {
-        var frame = new WindowInputFrame { Mouse = mouse, ButtonDown = b => b == MouseButton.Left && leftDown };
+        var frame = new WindowInputFrame { Mouse = mouse, ButtonDown = b => b == MouseButton.Left && leftDown, HasEveryChange = true };
         frame.Events.AddRange(events);
         return frame;
     }
@@ -70,6 +70,37 @@ public class InputWindowPollerTests
             seen.Add(Input.GetKeyDown(KeyCode.B) ? "down" : Input.GetKeyUp(KeyCode.B) ? "up" : "-");
         }
         Assert.Equal(["down", "up", "down", "up", "-"], seen);
+    }
+
+    [Fact]
+    public void A_press_on_a_bar_stays_no_touch_when_the_pointer_moves_onto_the_phone()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 225, ScreenHeight = 400 });
+        var phone = PhoneFrame.Fit(540, 400);
+        InputWindowPoller.Apply(Frame(new Vector2(100, 200), true, Press), phone);
+        host.Step();
+        InputWindowPoller.Apply(Frame(new Vector2(200, 200), true), phone);
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+        InputWindowPoller.Apply(Frame(new Vector2(200, 200), false, Release), phone);
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
+    public void Without_the_window_library_s_events_the_state_of_each_frame_still_makes_touches_and_key_taps()
+    {
+        using var host = Host();
+        var down = new WindowInputFrame { Mouse = new Vector2(30, 40), ButtonDown = b => b == MouseButton.Left };
+        down.Events.Add(WindowInputEvent.Key(KeyboardKey.N, true)); // from the window's queue of pressed keys
+        InputWindowPoller.Apply(down, FullWindow);
+        host.Step();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Assert.True(Input.GetKeyDown(KeyCode.N));
+        InputWindowPoller.Apply(new WindowInputFrame { Mouse = new Vector2(30, 40) }, FullWindow);
+        host.Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.True(Input.GetKeyUp(KeyCode.N));
     }
 
     public static TheoryData<int, int, float, float, bool> Letterboxed => new()
