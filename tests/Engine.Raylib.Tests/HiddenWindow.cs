@@ -4,7 +4,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>A hidden Raylib window with a headless engine run whose render backend is the window's renderer.</summary>
+/// <summary>
+/// A hidden Raylib window with a headless engine run whose render backend is the window's renderer. The
+/// window stays open for the next test: on a virtual display the server now and then drops a new
+/// connection, and the window library then takes the process down, so each window opened is a chance of
+/// losing the whole test run.
+/// </summary>
 internal sealed class HiddenWindow : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -12,9 +17,12 @@ internal sealed class HiddenWindow : IDisposable
 
     public HiddenWindow(SceneBuilder? scene = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(64, 64, "test");
+        if (!RL.IsWindowReady())
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+            RL.InitWindow(64, 64, "test");
+        }
         Assert.True(RL.IsWindowReady(), "the window did not open");
         Host = new HeadlessHost(new HeadlessOptions
         {
@@ -29,7 +37,12 @@ internal sealed class HiddenWindow : IDisposable
     {
         _renderer.Dispose();
         Host.Dispose();
-        RL.CloseWindow();
+    }
+
+    /// <summary>Closes the window the hidden-window tests share, for a test that opens a window of its own.</summary>
+    public static void CloseShared()
+    {
+        if (RL.IsWindowReady()) RL.CloseWindow();
     }
 
     /// <summary>A camera at the origin looking along +Z that draws into a new texture of the given size.</summary>

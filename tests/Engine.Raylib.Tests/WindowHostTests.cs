@@ -12,6 +12,7 @@ public class WindowHostTests
     private static int RunWindow(WindowOptions window, SceneBuilder? scene = null, Action? afterRun = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "deskbound-window-" + Guid.NewGuid().ToString("N"));
+        HiddenWindow.CloseShared();
         try
         {
             int code = WindowHost.Run(new EngineOptions { DataPath = data, ScreenWidth = 90, ScreenHeight = 160, Scene = scene }, window);

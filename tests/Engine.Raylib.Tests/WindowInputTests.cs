@@ -20,6 +20,7 @@ public class WindowInputTests
     public void A_click_and_a_key_tap_shorter_than_a_frame_reach_the_engine()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        HiddenWindow.CloseShared();
         RL.InitWindow(90, 160, "input");
         RL.ClearWindowState(ConfigFlags.HiddenWindow); // left set by windows opened before
         try
