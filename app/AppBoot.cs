@@ -36,6 +36,8 @@ public static class AppBoot
         SceneName = GameScene.Name,
         DataPath = options.DataDir,
         Seed = options.Seed,
+        // Only a person at the window wants a browser to open.
+        OpenUrlsOnDesktop = !options.Headless,
         ScreenWidth = WindowApp.DefaultWidth,
         ScreenHeight = WindowApp.DefaultHeight,
         BeforeStartup = () =>

@@ -23,7 +23,7 @@ public sealed record AppOptions
           --data-dir DIR           where progress and service records are kept (default: the user's data folder, deskbound/)
           --services FILE          settings of the stand-in services (JSON)
           --headless               run without a window
-          --frames N               run N frames, then quit
+          --frames N               quit after N frames (headless or in the window)
           --screenshot FILE        save a screenshot of the window ...
           --after SECONDS          ... this many seconds after start (default 3), then quit
           --seed N                 seed the random numbers, for a repeatable run

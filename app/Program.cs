@@ -19,16 +19,35 @@ public static class Program
             return 0;
         }
         EngineOptions engine;
-        try { engine = AppBoot.EngineOptions(options); }
-        catch (Platform.Services.ServiceSettingsException e)
+        DataFolder? data = null;
+        try
         {
+            if (options.ScreenshotFile != null) PrepareScreenshot(options.ScreenshotFile);
+            data = DataFolder.Open(options.DataDir);
+            engine = AppBoot.EngineOptions(options with { DataDir = data.Path });
+        }
+        catch (Exception e) when (e is Platform.Services.ServiceSettingsException or FolderException)
+        {
+            data?.Dispose();
             Console.Error.WriteLine($"deskbound: {e.Message}");
             return 2;
         }
-        if (options.Headless) return RunHeadless(engine, options.Frames ?? 600);
-        int code = WindowApp.Run(engine, options);
-        ReportLevel();
-        return code;
+        // The folder stays locked until the run has ended, however it ends.
+        using (data)
+        {
+            if (options.Headless) return RunHeadless(engine, options.Frames ?? 600);
+            int code = WindowApp.Run(engine, options);
+            ReportLevel();
+            return code;
+        }
+    }
+
+    // Found out before the window opens, not when the picture is due.
+    private static void PrepareScreenshot(string file)
+    {
+        if (Directory.Exists(file)) throw new FolderException($"the screenshot '{Path.GetFullPath(file)}' is a folder; give a file name ending in .png");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null) DataFolder.Make(folder, "the screenshot's folder (--screenshot)");
     }
 
     /// <summary>Runs frames at 60 per second of a simulated clock, as fast as the machine allows.</summary>

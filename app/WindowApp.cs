@@ -16,5 +16,6 @@ public static class WindowApp
             Height = DefaultHeight,
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotAfter = options.ScreenshotAfter,
+            Frames = options.Frames,
         });
 }

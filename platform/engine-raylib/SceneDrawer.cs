@@ -55,8 +55,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         else
         {
             Rlgl.DrawRenderBatchActive();
-            tw = RL.GetRenderWidth();
-            th = RL.GetRenderHeight();
+            (tw, th) = PhoneFrame.TargetSize;
         }
         var (px, py, pw, ph) = GlMatrices.PixelRect(cam.ViewportRect, tw, th);
         if (pw > 0 && ph > 0)
@@ -73,6 +72,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (target != null)
         {
             RL.EndTextureMode();
+            PhoneFrame.Rebind();
             target.MarkRendered();
         }
         else if (screen != null)
@@ -81,7 +81,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         // Back to the state Raylib's 2D drawing expects.
         RL.EndShaderMode();
-        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        var (sw, sh) = PhoneFrame.TargetSize;
+        Rlgl.Viewport(0, 0, sw, sh);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.EnableBackfaceCulling();

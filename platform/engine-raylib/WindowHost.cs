@@ -25,23 +25,22 @@ public static class WindowHost
             Console.Error.WriteLine($"No window could be opened: {e.Message}");
             return 1;
         }
+        // Raylib keeps the flags of windows opened before in this process; this one is always shown.
+        if (RL.IsWindowHidden()) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetExitKey(KeyboardKey.Null);
+        WindowInput.Attach();
         var renderer = new WindowRenderer();
         var audio = new WindowAudio();
+        var phone = PhoneFrame.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         try
         {
             var clock = Stopwatch.StartNew();
-            GameLoop.Boot(new EngineOptions
+            // What the app asked for, on the window's screen and clock, with the window's services in place.
+            GameLoop.Boot(engine with
             {
-                Assemblies = engine.Assemblies,
-                Scene = engine.Scene,
-                SceneName = engine.SceneName,
-                DataPath = engine.DataPath,
-                ScreenWidth = RL.GetScreenWidth(),
-                ScreenHeight = RL.GetScreenHeight(),
-                Dpi = PhoneDpi(RL.GetScreenWidth()),
-                Seed = engine.Seed,
-                OpenUrlsOnDesktop = engine.OpenUrlsOnDesktop,
+                ScreenWidth = phone.Width,
+                ScreenHeight = phone.Height,
+                Dpi = PhoneDpi(phone.Width),
                 StartRealtime = clock.Elapsed.TotalSeconds,
                 BeforeStartup = () =>
                 {
@@ -56,6 +55,7 @@ public static class WindowHost
         }
         finally
         {
+            PhoneFrame.Release();
             renderer.Dispose();
             audio.Dispose();
             Fonts.UnloadAll();
@@ -65,15 +65,18 @@ public static class WindowHost
 
     private static int Loop(WindowOptions window, Stopwatch clock, WindowRenderer renderer)
     {
+        PhoneFrame.PixelRect phone;
         bool manualBackground = false, minimised = false, everFocused = false;
-        int fps = 0;
-        while (!RL.WindowShouldClose() && !GameLoop.QuitRequested)
+        int fps = 0, frames = 0, exitCode = 0;
+        while (!RL.WindowShouldClose() && !GameLoop.QuitRequested && !(frames >= window.Frames))
         {
             int wanted = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
             if (wanted != fps) RL.SetTargetFPS(fps = wanted);
 
             bool nowMinimised = RL.IsWindowMinimized();
-            if (RL.IsKeyPressed(BackgroundKey) && !UiWindow.TextInputFocused) manualBackground = !manualBackground;
+            var input = WindowInput.Read();
+            // Every tap counts, also two in one frame.
+            if (!UiWindow.TextInputFocused && input.Presses(BackgroundKey) % 2 == 1) manualBackground = !manualBackground;
             bool background = manualBackground || nowMinimised;
             double now = clock.Elapsed.TotalSeconds;
             if (background && !GameLoop.IsPaused)
@@ -92,26 +95,29 @@ public static class WindowHost
             bool focused = RL.IsWindowFocused();
             everFocused |= focused;
             if (!background) GameLoop.SetFocus(focused || !everFocused, now);
-            if (RL.IsKeyPressed(NetworkKey) && !UiWindow.TextInputFocused)
+            if (!UiWindow.TextInputFocused && input.Presses(NetworkKey) % 2 == 1)
                 Application.InternetReachability = Application.InternetReachability == NetworkReachability.NotReachable
                     ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight(), PhoneDpi(RL.GetScreenWidth()));
             RL.BeginDrawing();
             if (GameLoop.IsPaused) DrawBackgroundNotice(minimised);
             else
             {
+                phone = PhoneFrame.Begin();
+                Screen.SetSize(phone.Width, phone.Height, PhoneDpi(phone.Width));
                 WindowLayers.PollAll();
                 GameLoop.RunFrame(clock.Elapsed.TotalSeconds, renderer);
+                PhoneFrame.End();
+                frames++;
             }
             bool shoot = window.ScreenshotFile != null && clock.Elapsed.TotalSeconds >= window.ScreenshotAfter;
-            if (shoot) SaveScreenshot(window.ScreenshotFile!);
+            if (shoot && !SaveScreenshot(window.ScreenshotFile!)) exitCode = 1;
             RL.EndDrawing();
             if (shoot) break;
         }
         GameLoop.SetFocus(false, clock.Elapsed.TotalSeconds);
         GameLoop.Quit();
-        return 0;
+        return exitCode;
     }
 
     /// <summary>
@@ -130,16 +136,26 @@ public static class WindowHost
         RL.DrawTextEx(font, text, new Vector2((RL.GetScreenWidth() - size.X) / 2, RL.GetScreenHeight() / 2f), 22, 0, new Raylib_cs.Color(200, 204, 214, 255));
     }
 
-    /// <summary>Reads the frame drawn so far and writes it to <paramref name="path"/> (any folder).</summary>
-    public static void SaveScreenshot(string path)
+    /// <summary>Reads the frame drawn so far and writes it to <paramref name="path"/>; false (and one error) when it cannot.</summary>
+    public static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to '{full}': its folder cannot be made ({e.Message})");
+            return false;
+        }
         var image = RL.LoadImageFromScreen();
         try
         {
-            if (!RL.ExportImage(image, full)) Log.Error($"Screenshot could not be written to '{full}'");
-            else Log.Info($"Screenshot saved to '{full}'");
+            if (!RL.ExportImage(image, full))
+            {
+                Log.Error($"Screenshot could not be written to '{full}' (is the folder writable, and does the name end in .png?)");
+                return false;
+            }
+            Log.Info($"Screenshot saved to '{full}'");
+            return true;
         }
         finally { RL.UnloadImage(image); }
     }

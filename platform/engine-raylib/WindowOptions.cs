@@ -9,6 +9,8 @@ public sealed class WindowOptions
     /// <summary>Saves a screenshot here after <see cref="ScreenshotAfter"/> seconds, then closes.</summary>
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 3;
+    /// <summary>Closes after the game has run this many frames (null: runs until closed).</summary>
+    public int? Frames { get; init; }
     /// <summary>
     /// Smooths edges with 4x multisampling. Off by default: without a GPU (Mesa's software renderer) it
     /// costs more than the whole scene and halves the frame rate.

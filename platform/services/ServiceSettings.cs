@@ -52,6 +52,8 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string path)
     {
         string text;
+        if (Directory.Exists(path)) throw new ServiceSettingsException($"Cannot read the services settings '{path}': it is a folder, not a file");
+        if (!File.Exists(path)) throw new ServiceSettingsException($"Cannot read the services settings '{path}': there is no such file");
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -64,23 +66,39 @@ public sealed record ServiceSettings
     /// <summary>Parses settings text; throws <see cref="ServiceSettingsException"/> naming the bad value.</summary>
     public static ServiceSettings Parse(string json)
     {
-        ServiceSettings? settings;
-        try { settings = JsonSerializer.Deserialize<ServiceSettings>(json, JsonOptions()); }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e)
         {
-            string where = e.Path is { Length: > 1 } p ? $" at {p}" : "";
             string line = e.LineNumber is long l ? $" (line {l + 1})" : "";
-            throw new ServiceSettingsException($"Bad services settings{where}{line}: {Plain(e.Message)}", e);
+            throw new ServiceSettingsException($"Bad services settings{line}: {Syntax(e.Message)}", e);
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        using (doc)
         {
-            throw new ServiceSettingsException($"Bad services settings: {e.Message}", e);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new ServiceSettingsException("Bad services settings: the file must hold one JSON object { ... }");
+            // The reader would keep the last of two equal names without a word, like a misspelt one.
+            if (SettingsMessages.FindDuplicate(root) is { } twice) throw new ServiceSettingsException($"Bad services settings: {twice}");
+            ServiceSettings settings;
+            try { settings = root.Deserialize<ServiceSettings>(JsonOptions())!; }
+            catch (SettingsValueException e) { throw new ServiceSettingsException($"Bad services settings at {e.Path}: {e.Message}", e); }
+            catch (JsonException e)
+            {
+                string why = (e.Path is { } path ? SettingsMessages.Explain(typeof(ServiceSettings), root, path) : null)
+                    ?? Plain(e.Message);
+                throw new ServiceSettingsException($"Bad services settings: {why}", e);
+            }
+            var problems = settings.Problems();
+            if (problems.Count > 0) throw new ServiceSettingsException("Bad services settings: " + string.Join("; ", problems));
+            return settings;
         }
-        if (settings == null) throw new ServiceSettingsException("Bad services settings: the file must hold one JSON object");
-        var problems = settings.Problems();
-        if (problems.Count > 0) throw new ServiceSettingsException("Bad services settings: " + string.Join("; ", problems));
-        return settings;
     }
+
+    private static string Syntax(string message) =>
+        message.StartsWith("Expected depth to be zero", StringComparison.Ordinal)
+            ? "the file ends before every { and [ is closed"
+            : Plain(message);
 
     /// <summary>The settings as a file would hold them (a template to edit).</summary>
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions());
@@ -127,10 +145,11 @@ public sealed record ServiceSettings
         return p;
     }
 
-    // The serializer's messages end with its own path and position, which the caller already gives.
+    // The reader's messages end with its own path and position, which the caller already gives.
     private static string Plain(string message)
     {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        int cut = new[] { message.IndexOf(" Path:", StringComparison.Ordinal), message.IndexOf(" LineNumber:", StringComparison.Ordinal) }
+            .Where(i => i > 0).DefaultIfEmpty(-1).Min();
+        return cut > 0 ? message[..cut].TrimEnd('.', ' ') : message;
     }
 }

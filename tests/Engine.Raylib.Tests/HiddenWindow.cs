@@ -4,7 +4,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>A hidden Raylib window with a headless engine run whose render backend is the window's renderer.</summary>
+/// <summary>
+/// A hidden Raylib window with a headless engine run whose render backend is the window's renderer. The
+/// window stays open for the next test: on a virtual display the server now and then drops a new
+/// connection, and the window library then takes the process down, so each window opened is a chance of
+/// losing the whole test run.
+/// </summary>
 internal sealed class HiddenWindow : IDisposable
 {
     public readonly HeadlessHost Host;

@@ -28,6 +28,31 @@ public class NativeBridgeTests
         }
     }
 
+    [Theory]
+    [InlineData("https://office.example/privacy")]
+    [InlineData("market://details?id=com.deskbound.game")]
+    public void Every_address_the_app_opens_is_a_line_of_the_bridge_s_log_and_a_test_run_opens_none(string url)
+    {
+        using var host = ServicesHost.Boot();
+        Application.OpenUrl(url);
+        var record = Assert.Single(host.Services.NativeBridge.Records.Named("OpenURL"));
+        Assert.Equal(url, record.Args["url"]);
+        Assert.Equal("recorded only (no desktop in this run)", record.Args["outcome"]);
+        Assert.Contains("\"OpenURL\"", File.ReadAllText(Path.Combine(Application.PersistentDataPath, "services", "native-bridge.jsonl")));
+    }
+
+    [Theory]
+    [InlineData("https://office.example/privacy", true)]
+    [InlineData("http://office.example", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("mailto:boss@office.example", false)]
+    [InlineData("https:relative", false)]
+    public void Only_web_addresses_would_go_to_the_desktop(string url, bool web)
+    {
+        Assert.Equal(web, Application.IsWebAddress(url));
+    }
+
     /// <summary>Steps frames in real time until the condition holds (the watchdog works on the wall clock).</summary>
     private static void StepUntil(HeadlessHost host, Func<bool> condition, double seconds = 5)
     {

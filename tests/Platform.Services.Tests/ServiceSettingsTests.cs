@@ -52,7 +52,7 @@ public class ServiceSettingsTests
 
     [Theory]
     [InlineData("{ \"mediation\": { ", "line")]
-    [InlineData("[1, 2]", "ServiceSettings")]
+    [InlineData("[1, 2]", "one JSON object")]
     [InlineData("null", "one JSON object")]
     [InlineData("{ \"mediaton\": {} }", "mediaton")]
     [InlineData("{ \"mediation\": { \"interstitial\": { \"fillRate\": \"high\" } } }", "$.mediation.interstitial.fillRate")]
@@ -71,6 +71,37 @@ public class ServiceSettingsTests
     {
         var e = Assert.Throws<ServiceSettingsException>(() => ServiceSettings.Parse(json));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"mediaton\": {} }", "there is no setting 'mediaton' in the file's top level (known: seed, mediation,")]
+    [InlineData("{ \"mediation\": { \"interstitial\": { \"fillRat\": 1 } } }", "there is no setting 'fillRat' in $.mediation.interstitial (known: loadDelaySeconds, fillRate,")]
+    [InlineData("{ \"mediation\": { \"interstitial\": { \"fillRate\": \"high\" } } }", "$.mediation.interstitial.fillRate must be a number, not the text \"high\"")]
+    [InlineData("{ \"seed\": 1.5 }", "$.seed must be a whole number, not the number 1.5")]
+    [InlineData("{ \"mediation\": { \"rewardTiming\": 1 } }", "$.mediation.rewardTiming must be one of \"")]
+    [InlineData("{ \"mediation\": null }", "$.mediation needs an object { ... }, not null")]
+    [InlineData("{ \"mediation\": 5 }", "$.mediation must be an object { ... }, not the number 5")]
+    [InlineData("{ \"attribution\": { \"advertisingId\": null } }", "$.attribution.advertisingId needs a text in quotes, not null")]
+    [InlineData("{ \"mediation\": { \"networks\": \"a\" } }", "$.mediation.networks must be a list [...] of texts in quotes, not the text \"a\"")]
+    [InlineData("{ \"nativeAlert\": { \"scriptedAnswers\": [\"yes\"] } }", "$.nativeAlert.scriptedAnswers[0] must be a whole number, not the text \"yes\"")]
+    [InlineData("{ \"mediation\": {}, \"Mediation\": {} }", "'Mediation' is given twice at $")]
+    [InlineData("{ \"mediation\": { \"banner\": { \"fillRate\": 0.1, \"fillRate\": 0.2 } } }", "'fillRate' is given twice at $.mediation.banner")]
+    [InlineData("{ \"mediation\": { ", "the file ends before every { and [ is closed")]
+    public void Messages_say_which_setting_is_wrong_and_what_was_expected_in_words_of_the_file(string json, string expected)
+    {
+        var e = Assert.Throws<ServiceSettingsException>(() => ServiceSettings.Parse(json));
+        Assert.Contains(expected, e.Message);
+        foreach (var internals in new[] { ".NET", "System.", "Platform.", "nullability", "annotation" })
+            Assert.DoesNotContain(internals, e.Message);
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_file_is_called_a_folder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "svc-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try { Assert.EndsWith("it is a folder, not a file", Assert.Throws<ServiceSettingsException>(() => ServiceSettings.Load(dir)).Message); }
+        finally { Directory.Delete(dir); }
     }
 
     [Fact]

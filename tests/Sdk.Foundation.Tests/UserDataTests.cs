@@ -11,6 +11,9 @@ public sealed class UserDataTests
 
     private static void WriteFile(string path, string text) => File.WriteAllBytes(path, Utf16.GetBytes(text));
 
+    private static IEnumerable<string> Warnings(HeadlessHost run) =>
+        run.Log.Lines.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
+
     private static void EndFrameAndWait(HeadlessHost run)
     {
         run.Step();
@@ -130,10 +133,6 @@ public sealed class UserDataTests
 
     public static TheoryData<object?, Action, Type> LoadErrors => new()
     {
-        { "abc", () => UserData.Load<int>("v", 0), typeof(InvalidCastException) },
-        { 1e10, () => UserData.Load<int>("v", 0), typeof(InvalidCastException) },
-        { 1e10, () => UserData.Load("v", 0, false), typeof(OverflowException) },
-        { null, () => UserData.Load<int>("v", 0), typeof(InvalidCastException) },
         { 5, () => UserData.Load<string>("v"), typeof(InvalidCastException) },
         { 5, () => UserData.Load<long>("v"), typeof(InvalidCastException) },
         { 5, () => UserData.Load<int>("missing"), typeof(KeyNotFoundException) },
@@ -141,11 +140,35 @@ public sealed class UserDataTests
 
     [Theory]
     [MemberData(nameof(LoadErrors))]
-    public void A_value_that_cannot_be_read_as_asked_fails_to_the_caller_and_stays_stored(object? stored, Action load, Type error)
+    public void A_load_without_a_default_fails_to_the_caller_and_the_value_stays_stored(object? stored, Action load, Type error)
     {
         using var run = SdkRuns.Boot();
         UserData.Save("v", stored);
         Assert.Throws(error, load);
+        Assert.Equal(stored, UserData.Load<object?>("v"));
+    }
+
+    public static TheoryData<object?, Func<object?>, object?> WrongKinds => new()
+    {
+        { "abc", () => UserData.Load<int>("v", 7), 7 },
+        { 1e10, () => UserData.Load<int>("v", 7), 7 },
+        { 1e10, () => UserData.Load("v", 7, false), 7 },
+        { null, () => UserData.Load<int>("v", 7), 7 },
+        { "yes", () => UserData.Load("v", false), false },
+        { "many", () => UserData.Load("v", -1), -1 },
+        { "lots", () => UserData.Load("v", 0d), 0d },
+        { 300, () => UserData.Load("v", (byte)9), (byte)9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void A_value_that_cannot_be_read_as_asked_reads_as_missing_with_one_warning_and_stays_stored(object? stored, Func<object?> load, object? expected)
+    {
+        using var run = SdkRuns.Boot();
+        UserData.Save("v", stored);
+        Assert.Equal(expected, load());
+        Assert.Equal(expected, load());
+        Assert.Single(Warnings(run), w => w.Contains("'v'"));
         Assert.Equal(stored, UserData.Load<object?>("v"));
     }
 
@@ -169,7 +192,7 @@ public sealed class UserDataTests
         Assert.Equal(0L, UserData.Load("x", 2L));
         Assert.Null(UserData.Load("x", "d"));
         Assert.Null(UserData.Load<int?>("x", 3));
-        Assert.Throws<InvalidCastException>(() => UserData.Load("x", 3));
+        Assert.Equal(3, UserData.Load("x", 3)); // no int: the default holds
     }
 
     [Fact]
@@ -358,7 +381,7 @@ public sealed class UserDataTests
     }
 
     [Fact]
-    public void A_damaged_file_gives_way_to_the_contents_of_the_write_before()
+    public void A_damaged_file_gives_way_to_the_last_good_contents_in_the_backup()
     {
         using var run = SdkRuns.Boot();
         run.ExpectLogged("could not be read");
@@ -371,7 +394,7 @@ public sealed class UserDataTests
 
         run.Restart();
 
-        Assert.Equal(1, UserData.Load("k", 0));
+        Assert.Equal(2, UserData.Load("k", 0));
         Assert.Contains(run.Log.Errors, e => e.Contains("restored"));
     }
 
@@ -401,6 +424,93 @@ public sealed class UserDataTests
         UserData.Save("b", 2);
         UserData.ForceSyncSaveData();
         Assert.Equal(2, JsonNode.Parse(run.FileText())!.AsObject().Count);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("unreadable")]
+    public void A_lost_file_is_restored_from_its_backup_which_no_write_of_the_run_replaces_with_less(string what)
+    {
+        using var run = SdkRuns.Boot();
+        UserData.Save("USER_CONSENT", true);
+        UserData.Save("SDK_USER_SESSION_COUNT", 4);
+        UserData.ForceSyncSaveData();
+        UserData.Save("USER_APP_WISE_UID", "abc");
+        UserData.ForceSyncSaveData(); // the last write: the backup holds it too
+        run.Stop();
+        switch (what)
+        {
+            case "missing": File.Delete(run.FilePath); break;
+            case "empty": File.WriteAllBytes(run.FilePath, []); break;
+            default: File.WriteAllBytes(run.FilePath, [0x7B, 0x00, 0x22]); break;
+        }
+
+        run.Restart();
+        run.ExpectLogged("restored from");
+        Assert.True(UserData.Load("USER_CONSENT", false));
+        Assert.Equal(4, UserData.Load("SDK_USER_SESSION_COUNT", -1));
+        Assert.Equal("abc", UserData.Load("USER_APP_WISE_UID", ""));
+        Assert.Contains(run.Log.Lines, l => l.Message.Contains("restored from") && l.Message.Contains(".bak"));
+        UserData.Save("SDK_USER_SESSION_COUNT", 5);
+        UserData.ForceSyncSaveData();
+        UserData.Save("other", 1);
+        UserData.ForceSyncSaveData();
+
+        run.Restart();
+        Assert.Equal(5, UserData.Load("SDK_USER_SESSION_COUNT", -1));
+        Assert.True(UserData.Load("USER_CONSENT", false));
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("unreadable")]
+    public void Without_a_usable_backup_the_store_starts_empty_says_so_and_leaves_the_backup_alone(string backup)
+    {
+        using var run = SdkRuns.Boot();
+        run.Stop();
+        File.WriteAllBytes(run.FilePath, [0x7B, 0x00, 0x22]);
+        byte[] backupBytes = backup == "empty" ? [] : [0x5B, 0x00];
+        File.WriteAllBytes(run.FilePath + ".bak", backupBytes);
+
+        run.Restart();
+        run.ExpectLogged("starts with empty user data");
+        Assert.DoesNotContain(run.Log.Lines, l => l.Message.Contains("restored"));
+        Assert.Contains(run.Log.Errors, e => e.Contains("starts with empty user data"));
+        for (int i = 0; i < 3; i++)
+        {
+            UserData.Save("k", i);
+            UserData.ForceSyncSaveData();
+        }
+        Assert.Equal(backupBytes, File.ReadAllBytes(run.FilePath + ".bak"));
+        Assert.Equal("{\"k\":2}", run.FileText());
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_is_one_error_and_leaves_no_temporary_files()
+    {
+        using var run = SdkRuns.Boot();
+        run.Stop();
+        File.Delete(run.FilePath);
+        File.Delete(run.FilePath + ".bak");
+        Directory.CreateDirectory(run.FilePath);
+
+        run.Restart();
+        run.ExpectLogged("is a folder");
+        for (int i = 0; i < 5; i++)
+        {
+            UserData.Save("k", i);
+            run.Step();
+            UserData.WaitForPendingWrites();
+        }
+        run.SetFocus(false);
+
+        Assert.Equal(4, UserData.Load("k", -1));
+        Assert.Single(run.Log.Errors);
+        Assert.Contains("is a folder", run.Log.Errors.Single());
+        // Of the user data, only the folder in its place is there: no temporary file was left behind.
+        Assert.Equal([run.FilePath], Directory.GetFileSystemEntries(run.DataPath).Where(e => Path.GetFileName(e).StartsWith(UserData.FileName, StringComparison.Ordinal)));
     }
 
     // ---- deletion ----

@@ -44,6 +44,23 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void No_strip_shows_while_the_banner_shown_at_start_has_not_loaded_yet()
+    {
+        using var run = StartedOn(400);
+        var m = run.Mediation();
+        run.Step(30);
+        Assert.Contains(m.Records.Calls("DisplayBanner"), _ => true);
+        Assert.False(m.Banner.IsVisible);
+        Assert.Empty(Strips());
+        Assert.Equal(-1f, KorvaneSDK.GetBannerHeight(scaled: true));
+
+        m.CompleteLoad(AdFormat.Banner);
+        run.Step();
+        Assert.True(m.Banner.IsVisible);
+        Assert.Single(Strips());
+    }
+
+    [Fact]
     public void The_scaled_height_follows_the_display_against_the_start_up_screen()
     {
         using var run = StartedOn(400);

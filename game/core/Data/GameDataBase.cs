@@ -14,6 +14,11 @@ public class GameDataBase
     public const string REWARDEDSPINKEY = "__REWARDEDSPINKEY";
     public const string SOUNDKEY = "__SOUNDKEY";
 
+    /// <summary>
+    /// The highest level index kept: the day shown is the index + 1, which must stay a positive whole number.
+    /// </summary>
+    public const int MaxLevel = int.MaxValue - 1;
+
     protected int _score;
     protected int _secondaryScore;
     protected int _currentLevel;
@@ -25,7 +30,8 @@ public class GameDataBase
     /// <summary>Reads every value, missing keys as their defaults (vibration and sound on, the rest 0).</summary>
     public virtual void LoadFromStorage()
     {
-        _currentLevel = PlayerPrefs.GetInt(LEVELKEY, 0);
+        // A stored index out of range (a hand edit, a damaged file) would show "Day -4" or overflow the day.
+        _currentLevel = Math.Clamp(PlayerPrefs.GetInt(LEVELKEY, 0), 0, MaxLevel);
         _score = PlayerPrefs.GetInt(SCOREKEY, 0);
         _secondaryScore = PlayerPrefs.GetInt(SECONDARYSCOREKEY, 0);
         _currentKeyCount = PlayerPrefs.GetInt(REWARDEDKEYKEY, 0);
@@ -37,7 +43,7 @@ public class GameDataBase
     public virtual int CurrentLevel
     {
         get => _currentLevel;
-        set { _currentLevel = value; PlayerPrefs.SetInt(LEVELKEY, value); }
+        set { _currentLevel = Math.Clamp(value, 0, MaxLevel); PlayerPrefs.SetInt(LEVELKEY, _currentLevel); }
     }
 
     public virtual int RewardedSpinCount

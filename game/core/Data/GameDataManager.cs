@@ -92,7 +92,7 @@ public class GameDataManager : Behaviour
         _currentSessionScore = 0;
         _currentSessionSecondaryScore = 0;
         var session = LevelManager.Session ?? throw new InvalidOperationException("a level session completed before the level manager set its session");
-        _gameData.CurrentLevel = session.CurrentLevelIndex + 1;
+        _gameData.CurrentLevel = Math.Min(session.CurrentLevelIndex, GameData.MaxLevel - 1) + 1;
     }
 
     private void OnLevelSessionStarted() => _levelScore = 0;

@@ -17,6 +17,9 @@ public partial class LevelManager
         public LevelIDs CurrentLevelID => _current().CurrentLevelId;
         public int CurrentLevelIndex => _current().CurrentLevelIndex;
 
+        /// <summary>The day the player sees: the running index + 1 (indices stay within 0 to <see cref="GameDataBase.MaxLevel"/>).</summary>
+        public int DayNumber => _current().CurrentLevelIndex + 1;
+
         /// <summary>The position of the session's entry in the level list.</summary>
         public int ModdedLevelIndex => _current().CurrentLevelIndex % _levelCount();
 

@@ -76,7 +76,7 @@ public partial class LevelManager
     public void LoadNextLevel()
     {
         if (_currentSession == null) return;
-        LoadLevel(_currentSession.CurrentLevelIndex + 1, false);
+        LoadLevel(Math.Min(_currentSession.CurrentLevelIndex, GameDataBase.MaxLevel - 1) + 1, false);
     }
 
     /// <summary>Rewrites the running index of the current session (the developer level jump).</summary>
@@ -105,6 +105,7 @@ public partial class LevelManager
     /// </summary>
     private void LoadLevel(int levelIndex, bool restarted)
     {
+        levelIndex = Math.Clamp(levelIndex, 0, GameDataBase.MaxLevel);
         // A level whose kind has no mini-game template cannot be played: the day moves on to the next
         // level that can, instead of the load failing and the game standing without a level.
         var system = GameManager.MiniGameSystemManager;
@@ -119,7 +120,7 @@ public partial class LevelManager
             }
             var missing = EntryAt(levelIndex);
             Log.Error($"The level {missing.LevelID} (index {levelIndex}) needs a {missing.MiniGameType} mini-game, which has no template; skipping to the next level.");
-            levelIndex++;
+            levelIndex = levelIndex < GameDataBase.MaxLevel ? levelIndex + 1 : 0;
             restarted = false;
         }
 
@@ -241,13 +242,21 @@ public partial class LevelManager
     /// <summary>
     /// The game panel's restart. It acts only while the level's mini-game exists: once that is gone the level
     /// has ended (the level-end popup is up and will load the next level), and a restart then would find no
-    /// mini-game to take down and start a second load beside the popup's.
+    /// mini-game to take down and start a second load beside the popup's. Nor does it act once the level's
+    /// result is decided: the player has seen the win (or the loss), and a restart in the moments before the
+    /// level-end card would throw that result away, with its money and its level-complete event.
     /// </summary>
     private void OnRestartLevelClicked()
     {
-        if (_currentSession == null || MiniGameSystemManager.CurrentMiniGameManager is not { IsAlive: true })
+        var current = MiniGameSystemManager.CurrentMiniGameManager;
+        if (_currentSession == null || current is not { IsAlive: true })
         {
             Log.Warning("A restart was asked for while no level is being played; it is ignored.");
+            return;
+        }
+        if (current.IsResultDecided)
+        {
+            Log.Info("A restart was asked for after the level finished; it is ignored and the result stands.");
             return;
         }
         RestartLevel();

@@ -103,6 +103,7 @@ public abstract partial class MiniGameManager
     public void FinishMiniGame(bool isSuccessful, float endWitDelay, Dictionary<string, object?>? parameters)
     {
         if (_isFinished) return;
+        _resultDecided = true;
         badgeSystemOpening = false;
         if (isSuccessful)
         {
@@ -238,6 +239,7 @@ public abstract partial class MiniGameManager
     public void RestartMiniGame()
     {
         _isFinished = false;
+        _resultDecided = false;
         RestartedInternally?.Invoke();
     }
 }

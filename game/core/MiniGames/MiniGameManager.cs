@@ -38,6 +38,7 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
     private MiniGameTypes _gameType;
     private int _endGameScore;
     private bool _isFinished;
+    private bool _resultDecided;
     private bool _isFinishedSuccessfully;
     private MicroGameManager? _microGameManager;
     private bool _useSkipFailScreen;
@@ -166,6 +167,9 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
 
     /// <summary>Whether the finish sequence has passed its delay (cleared by <see cref="RestartMiniGame"/>).</summary>
     public bool IsFinished => _isFinished;
+
+    /// <summary>Whether the level's result is decided: a finish was asked for, its delay may still run (cleared by <see cref="RestartMiniGame"/>).</summary>
+    public bool IsResultDecided => _resultDecided;
 
     // ---- scoring ----
 

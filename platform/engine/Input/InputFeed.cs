@@ -43,6 +43,12 @@ public static class InputFeed
 
     public static void SetKey(KeyCode key, bool down) => Input.State.KeysRaw[(int)key] = down;
 
+    /// <summary>
+    /// A key went down or up. Unlike <see cref="SetKey"/> every change counts: a tap whose press and release
+    /// are fed between two frames is down in one frame and up in the next.
+    /// </summary>
+    public static void KeyChanged(KeyCode key, bool down) => Input.State.KeysPending.Add((key, down));
+
     /// <summary>The right (1) and middle (2) mouse buttons; the left one is finger 0.</summary>
     public static void SetMouseButton(int button, bool down)
     {

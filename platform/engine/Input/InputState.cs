@@ -28,6 +28,9 @@ internal sealed class InputState
     public readonly HashSet<int> Hold = new();
 
     public readonly bool[] KeysRaw = new bool[KeyCount];
+    public readonly List<(KeyCode Key, bool Down)> KeysPending = new();
+    private readonly List<(KeyCode Key, bool Down)> _keysDeferred = new();
+    private readonly HashSet<KeyCode> _keysChanged = new();
     public readonly bool[] KeysNow = new bool[KeyCount];
     public readonly bool[] KeysBefore = new bool[KeyCount];
     public readonly bool[] MouseRaw = new bool[3];
@@ -112,6 +115,19 @@ internal sealed class InputState
             Touches.Add(new Touch(f.Id, f.Position, delta, dt, f.Phase, f.PressPosition));
             LastTouchPosition = f.Position;
         }
+
+        // As with fingers, a key changes at most once a frame, so a quick tap is a press and a release.
+        _keysChanged.Clear();
+        _keysDeferred.Clear();
+        foreach (var (key, down) in KeysPending)
+        {
+            if (_keysChanged.Contains(key)) { _keysDeferred.Add((key, down)); continue; }
+            if (KeysRaw[(int)key] == down) continue;
+            KeysRaw[(int)key] = down;
+            _keysChanged.Add(key);
+        }
+        KeysPending.Clear();
+        KeysPending.AddRange(_keysDeferred);
 
         Array.Copy(KeysNow, KeysBefore, KeyCount);
         Array.Copy(KeysRaw, KeysNow, KeyCount);

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>How a host boots a run of the engine.</summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     /// <summary>Assemblies whose start-up hooks run.</summary>
     public IList<Assembly> Assemblies { get; init; } = [];

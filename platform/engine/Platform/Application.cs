@@ -15,6 +15,7 @@ public static class Application
         public int BuildNumber;
         public bool OpenUrlsOnDesktop;
         public readonly List<string> OpenedUrls = new();
+        public Action<string, string>? UrlOpened;
         public string Clipboard = "";
         public IClipboard? ClipboardBackend;
         public NetworkReachability Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -91,26 +92,69 @@ public static class Application
     public static IReadOnlyList<string> OpenedUrls => S.Value.OpenedUrls;
 
     /// <summary>
-    /// Records the address and, when the host allows it, hands a web or mail address to the desktop.
-    /// The address goes to the opener as one argument, never through a shell.
+    /// After each <see cref="OpenUrl"/>: the address and what became of it ("handed to the desktop",
+    /// or why not). The native bridge's stand-in records it.
+    /// </summary>
+    public static event Action<string, string> UrlOpened
+    {
+        add => S.Value.UrlOpened += value;
+        remove => S.Value.UrlOpened -= value;
+    }
+
+    /// <summary>
+    /// Records the address and, when the host allows it (the window; never headless runs or tests), hands a
+    /// web address (http or https) to the desktop's opener. The address goes to the opener as one
+    /// argument, never through a shell; any other scheme could start a program or open a local file.
     /// </summary>
     public static void OpenUrl(string url)
     {
         var s = S.Value;
         s.OpenedUrls.Add(url);
-        if (!s.OpenUrlsOnDesktop) return;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        string outcome = HandToDesktop(url, s.OpenUrlsOnDesktop);
+        s.UrlOpened?.Invoke(url, outcome);
+    }
+
+    private const string DesktopOpener = "xdg-open";
+
+    private static string HandToDesktop(string url, bool allowed)
+    {
+        if (!allowed) return "recorded only (no desktop in this run)";
+        if (!IsWebAddress(url))
         {
-            Log.Warning($"Not opening '{url}': only web and mail addresses are handed to the desktop");
-            return;
+            Log.Warning($"Not opening '{url}': only http and https addresses are handed to the desktop");
+            return "not opened: not an http or https address";
+        }
+        if (FindOnPath(DesktopOpener) is not { } opener)
+        {
+            Log.Info($"No desktop opener ({DesktopOpener}) is installed; '{url}' was not opened.");
+            return "not opened: no desktop opener";
         }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
+            psi.ArgumentList.Add(new Uri(url).AbsoluteUri);
             Process.Start(psi)?.Dispose();
+            return "handed to the desktop";
         }
-        catch (Exception e) { Log.Warning($"Could not open '{url}': {e.Message}"); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning($"Could not open '{url}': {e.Message}");
+            return $"not opened: {e.Message}";
+        }
+    }
+
+    /// <summary>Whether <see cref="OpenUrl"/> would hand the address to the desktop (an absolute http or https address).</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && !string.IsNullOrEmpty(uri.Host);
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
     }
 
     /// <summary>The system clipboard (the window's, or an in-memory one headless).</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,8 +7,9 @@ namespace Engine;
 /// <summary>
 /// The key-value preferences store: ints, floats and strings in one JSON file in the data folder. Every
 /// change is written at once, atomically (a temporary file, then a rename), so a crash never leaves a
-/// half-written file. A file that cannot be read is kept aside as "&lt;name&gt;.corrupt" and the game
-/// starts from defaults.
+/// half-written file; "&lt;name&gt;.bak" keeps a copy of the last good file. A file that cannot be read is kept
+/// aside as "&lt;name&gt;.corrupt" and the game starts from the backup, else from defaults; a value of the
+/// wrong kind reads as missing.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -19,6 +21,8 @@ public static class PlayerPrefs
         public readonly Dictionary<string, float> Floats = new();
         public readonly Dictionary<string, string> Strings = new();
         public string? Path;
+        public BackedUpFile? File;
+        public string? Written;
         public bool WriteThrough = true;
     }
 
@@ -31,27 +35,34 @@ public static class PlayerPrefs
     {
         var s = S.Value;
         s.Ints.Clear(); s.Floats.Clear(); s.Strings.Clear();
+        s.Written = null;
         s.Path = System.IO.Path.Combine(Application.PersistentDataPath, FileName);
-        if (!File.Exists(s.Path)) return;
-        try
+        s.File = new BackedUpFile(s.Path, "Preferences", "the game starts with defaults");
+        var root = s.File.Load(path => JsonNode.Parse(System.IO.File.ReadAllText(path)) switch
         {
-            var root = JsonNode.Parse(File.ReadAllText(s.Path))?.AsObject() ?? throw new JsonException("not an object");
-            foreach (var (k, v) in Section(root, "int")) s.Ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "float")) s.Floats[k] = v!.GetValue<float>();
-            foreach (var (k, v) in Section(root, "string")) s.Strings[k] = v!.GetValue<string>();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            s.Ints.Clear(); s.Floats.Clear(); s.Strings.Clear();
-            var aside = s.Path + ".corrupt";
-            try { File.Move(s.Path, aside, overwrite: true); }
-            catch (IOException) { /* keep going with defaults even if it cannot be moved */ }
-            Log.Error($"Preferences file '{s.Path}' could not be read ({e.Message}); it was kept as '{aside}' and the game starts with defaults.");
-        }
+            null => new JsonObject(),
+            JsonObject o => o,
+            var other => throw new JsonException($"the file holds a JSON {other.GetValueKind()}, not an object"),
+        }, o => o.Count == 0);
+        if (root == null) return;
+        Read(root, "int", s.Ints, "a whole number");
+        Read(root, "float", s.Floats, "a number");
+        Read(root, "string", s.Strings, "a text");
     }
 
-    private static IEnumerable<KeyValuePair<string, JsonNode?>> Section(JsonObject root, string name) =>
-        root[name] is JsonObject o ? o : Enumerable.Empty<KeyValuePair<string, JsonNode?>>();
+    // One value of the wrong kind (a hand edit, an old version) must not cost every other key: it reads as
+    // missing, so its default holds, and goes from the file at the next write.
+    private static void Read<T>(JsonObject root, string section, Dictionary<string, T> into, string kind)
+    {
+        if (root[section] is not JsonObject values) return;
+        foreach (var (key, node) in values)
+        {
+            if (node is JsonValue v && v.TryGetValue<T>(out var value) && value != null)
+                into[key] = value;
+            else
+                Log.Warning($"Preference '{key}' in '{S.Value.Path}' holds {node?.ToJsonString() ?? "null"}, not {kind}; it reads as missing.");
+        }
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => S.Value.Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public static float GetFloat(string key, float defaultValue = 0f) => S.Value.Floats.TryGetValue(key, out var v) ? v : defaultValue;
@@ -120,11 +131,11 @@ public static class PlayerPrefs
             ["float"] = ToObject(s.Floats, v => JsonValue.Create(v)),
             ["string"] = ToObject(s.Strings, v => JsonValue.Create(v)),
         };
-        try { AtomicFile.WriteAllText(s.Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences could not be saved to '{s.Path}': {e.Message}");
-        }
+        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        // The same contents again (the save at quit after a write-through): nothing to write.
+        if (text == s.Written) return;
+        if ((s.File ??= new BackedUpFile(s.Path, "Preferences", "the game starts with defaults")).Write(new UTF8Encoding(false).GetBytes(text)))
+            s.Written = text;
     }
 
     private static JsonObject ToObject<T>(Dictionary<string, T> d, Func<T, JsonNode?> make)

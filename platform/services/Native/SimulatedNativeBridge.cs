@@ -4,7 +4,7 @@ using Platform.Services.Recording;
 
 namespace Platform.Services.Native;
 
-/// <summary>The stand-in of the native bridge: the app's version and build, and a real hang detector.</summary>
+/// <summary>The stand-in of the native bridge: the app's version and build, a real hang detector, and a record of every address the app opened.</summary>
 public sealed class SimulatedNativeBridge : INativeBridge
 {
     private readonly ServiceClock _clock;
@@ -16,6 +16,7 @@ public sealed class SimulatedNativeBridge : INativeBridge
         Records = new ServiceLog("native-bridge");
         Detector = new HangDetector(Records, () => Settings.HangThresholdSeconds);
         clock.EveryFrame(Detector.Beat);
+        Application.UrlOpened += (url, outcome) => Records.Call("OpenURL", ("url", url), ("outcome", outcome));
     }
 
     public ServiceLog Records { get; }

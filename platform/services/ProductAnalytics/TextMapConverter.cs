@@ -9,7 +9,7 @@ internal sealed class TextMapConverter : JsonConverter<IReadOnlyDictionary<strin
     public override IReadOnlyDictionary<string, string> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
-            throw new JsonException("the remote configuration must be a JSON object of keys and texts");
+            throw new SettingsValueException("the remote configuration must be a JSON object of keys and texts");
         using var doc = JsonDocument.ParseValue(ref reader);
         var map = new Dictionary<string, string>();
         foreach (var p in doc.RootElement.EnumerateObject())
@@ -17,7 +17,7 @@ internal sealed class TextMapConverter : JsonConverter<IReadOnlyDictionary<strin
             map[p.Name] = p.Value.ValueKind switch
             {
                 JsonValueKind.String => p.Value.GetString()!,
-                JsonValueKind.Null => throw new JsonException($"remote configuration key '{p.Name}' has no text (null)"),
+                JsonValueKind.Null => throw new SettingsValueException($"remote configuration key '{p.Name}' has no text (null)"),
                 _ => p.Value.GetRawText(),
             };
         }

@@ -11,7 +11,9 @@ using EngineEvents = KorvaneEvent.Engine;
 /// the data folder (one compact JSON object in UTF-16LE, no byte-order mark). A write starts on a
 /// short-lived worker thread at the end of any frame with changes, and is forced (and waited for) on
 /// focus loss and pause. Writes go to a temporary file that then replaces the old one, so an interrupted
-/// write never costs the state that was on disk; the replaced file is kept as the one backup.
+/// write never costs the state that was on disk; a backup keeps a copy of the last good file, and a file
+/// that is missing, empty or unreadable gives way to that backup at start. A stored value of the wrong
+/// kind reads as missing (with one warning) instead of failing the caller, whose default then holds.
 /// </summary>
 public sealed class UserData
 {
@@ -25,10 +27,12 @@ public sealed class UserData
     private static UnicodeEncoding FileEncoding() => new(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true);
 
     private readonly string _dataPath;
+    private readonly BackedUpFile _file;
     private readonly object _writeMutex = new();
     private readonly ConcurrentDictionary<string, object?> _data = new();
     private readonly ConcurrentDictionary<string, List<Action<object?>>> _dataChangeCallbacks = new();
     private readonly HashSet<string> _convertedPreferenceKeys = new();
+    private readonly ConcurrentDictionary<string, byte> _wrongKindKeys = new();
     private readonly List<Thread> _writerThreads = new();
     private volatile bool _hasChanges;
     private long _newestWrite;
@@ -39,6 +43,7 @@ public sealed class UserData
     private UserData()
     {
         _dataPath = GetDataPath();
+        _file = new BackedUpFile(_dataPath, "User data", "the SDK starts with empty user data");
         LoadFromDisk();
         KorvaneSDK.AddListener(EngineEvents.ON_LATE_UPDATE, SaveIfUpdated);
         KorvaneSDK.AddListener(EngineEvents.ON_APPLICATION_FOCUS_FALSE, ForceSave);
@@ -49,9 +54,6 @@ public sealed class UserData
 
     private static string GetDataPath() => Path.Combine(Application.PersistentDataPath, FileName);
 
-    private string TempPath => _dataPath + ".tmp";
-    private string BackupPath => _dataPath + ".bak";
-    private string CorruptPath => _dataPath + ".corrupt";
 
     [StartupHook(LoadStage.AfterAssembliesLoaded)]
     private static void Init() => _ = _instance;
@@ -91,7 +93,8 @@ public sealed class UserData
     public static T Load<T>(string key, T defaultValue)
     {
         if (!_instance._data.TryGetValue(key, out var value)) return defaultValue;
-        return ConvertStored<T>(key, value);
+        try { return ConvertStored<T>(key, value); }
+        catch (InvalidCastException) { return WrongKind(key, value, defaultValue); }
     }
 
     public static long Load(string key, long defaultValue) => LoadNumber(key, defaultValue, v => Convert.ToInt64(v, CultureInfo.InvariantCulture));
@@ -157,14 +160,7 @@ public sealed class UserData
         // A writer holds this lock while it writes; once we hold it, any writer still to come sees the deletion.
         lock (s._writeMutex)
         {
-            foreach (var path in new[] { s._dataPath, s.TempPath, s.BackupPath })
-            {
-                try { File.Delete(path); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Engine.Log.Error($"User data file '{path}' could not be deleted: {e.Message}");
-                }
-            }
+            s._file.DeleteAll();
         }
         PlayerPrefs.DeleteAll();
         Application.Quit();
@@ -206,7 +202,22 @@ public sealed class UserData
     private static T LoadNumber<T>(string key, T defaultValue, Func<object, T> convert) where T : struct
     {
         if (!_instance._data.TryGetValue(key, out var value)) return defaultValue;
-        return value == null ? default : convert(value);
+        if (value == null) return default;
+        try { return convert(value); }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+        {
+            return WrongKind(key, value, defaultValue);
+        }
+    }
+
+    // A hand-edited or foreign file can hold "yes" where a boolean belongs. Failing the caller would stop the
+    // service that reads the key (consent, sessions, ads), so the key counts as missing; the file keeps the
+    // value until the key is saved again.
+    private static T WrongKind<T>(string key, object? stored, T defaultValue)
+    {
+        if (_instance._wrongKindKeys.TryAdd(key, 0))
+            Engine.Log.Warning($"The user data '{key}' holds {UserDataJson.ValueText(stored)}, which cannot be read as {typeof(T).Name}; it reads as missing, so its default holds.");
+        return defaultValue;
     }
 
     private static bool TakeOverFromPreferences(string key)
@@ -225,53 +236,21 @@ public sealed class UserData
 
     private void LoadFromDisk()
     {
-        // A temporary file left behind is a write that never finished; the file it was to replace is intact.
-        TryDelete(TempPath);
-        if (!File.Exists(_dataPath)) return;
-        if (TryRead(_dataPath, out var map, out var error))
-        {
-            Fill(map);
-            return;
-        }
-        try { File.Move(_dataPath, CorruptPath, overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* go on with what can be had */ }
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _))
-        {
-            Fill(backup);
-            Engine.Log.Error($"User data file '{_dataPath}' could not be read ({error}); it was kept as '{CorruptPath}' and the previous contents were restored from '{BackupPath}'.");
-            return;
-        }
-        Engine.Log.Error($"User data file '{_dataPath}' could not be read ({error}); it was kept as '{CorruptPath}' and the SDK starts with empty user data.");
+        var map = _file.Load(ReadFile, m => m.Count == 0);
+        if (map != null) Fill(map);
     }
 
-    private static bool TryRead(string path, out Dictionary<string, object?> map, out string error)
+    private static Dictionary<string, object?> ReadFile(string path)
     {
-        try
-        {
-            string text;
-            using (var reader = new StreamReader(path, FileEncoding(), detectEncodingFromByteOrderMarks: true))
-                text = reader.ReadToEnd();
-            map = UserDataJson.Read(text);
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
-        {
-            map = new Dictionary<string, object?>();
-            error = e.Message;
-            return false;
-        }
+        string text;
+        using (var reader = new StreamReader(path, FileEncoding(), detectEncodingFromByteOrderMarks: true))
+            text = reader.ReadToEnd();
+        return UserDataJson.Read(text);
     }
 
     private void Fill(Dictionary<string, object?> map)
     {
         foreach (var (key, value) in map) _data[key] = value;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // ---- writing ----
@@ -328,17 +307,9 @@ public sealed class UserData
             try
             {
                 _beforeWrite?.Invoke();
-                byte[] bytes = FileEncoding().GetBytes(UserDataJson.Write(dataDict));
-                using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
-                {
-                    fs.Write(bytes);
-                    fs.Flush(flushToDisk: true);
-                }
-                if (File.Exists(_dataPath)) File.Replace(TempPath, _dataPath, BackupPath, ignoreMetadataErrors: true);
-                else File.Move(TempPath, _dataPath);
-                Interlocked.Increment(ref _completedWrites);
+                if (_file.Write(FileEncoding().GetBytes(UserDataJson.Write(dataDict)))) Interlocked.Increment(ref _completedWrites);
             }
-            catch (Exception e)
+            catch (Exception e) // a writer thread must never take the process down
             {
                 Engine.Log.Error($"User data could not be written to '{_dataPath}': {e.Message}");
             }

@@ -28,6 +28,14 @@ internal static class UserDataJson
         return sb.ToString();
     }
 
+    /// <summary>One value as the file writes it (for messages).</summary>
+    public static string ValueText(object? value)
+    {
+        var sb = new StringBuilder();
+        WriteValue(sb, value);
+        return sb.ToString();
+    }
+
     private static void WriteValue(StringBuilder sb, object? value)
     {
         switch (value)

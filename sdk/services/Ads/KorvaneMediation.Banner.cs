@@ -47,15 +47,20 @@ public sealed partial class KorvaneMediation
     {
         HideBanner();
         Sdk.DestroyBanner();
+        Shared.Value._bannerLoaded = false;
     }
 
-    /// <summary>An opaque strip along the bottom edge behind the banner, while the app has focus.</summary>
+    /// <summary>
+    /// An opaque strip along the bottom edge behind the banner, while the app has focus. Only once a banner
+    /// has loaded: before that the banner's place is empty, and the strip alone would be a blank bar over
+    /// the bottom of the game for as long as the first load takes.
+    /// </summary>
     protected override void OnGUI()
     {
         if (!Application.IsFocused) return;
         var shared = Shared.Value;
         shared._bannerBGStyle ??= BannerBackgroundStyle();
-        if (!Switches.Value._isBannerEnabled || !shared._bannerShown) return;
+        if (!Switches.Value._isBannerEnabled || !shared._bannerShown || !shared._bannerLoaded) return;
 
         float displayHeight = Screen.Height;
         float ratio = displayHeight / shared._screenResolutionHeight;

@@ -109,6 +109,7 @@ public sealed partial class KorvaneMediation
             format.LastLoaded = sdkInfo;
             format.RetryIndex = 0;
         }
+        else Shared.Value._bannerLoaded = true;
         if (format == _rewarded) UserData.Save(Keys.MEDIATION_LAST_LOADED_AD_INFO, sdkInfo.ToText());
         Announce(format, format.LoadedEvent, sdkInfo, "_LOADED");
     }

@@ -47,6 +47,7 @@ public sealed partial class KorvaneMediation
     private sealed class ClassWide
     {
         public GuiStyle? _bannerBGStyle;
+        public bool _bannerLoaded;
         public float _bannerHeight = -1f;
         public float _bannerNoScaledHeight = -1f;
         public float _screenResolutionHeight;

@@ -99,6 +99,7 @@ public class HeadlessHostLogTests
             host.Stop();
             Assert.False(host.IsRunning);
             File.Delete(Path.Combine(data, PlayerPrefs.FileName));
+            File.Delete(Path.Combine(data, PlayerPrefs.FileName + ".bak"));
             host.Restart();
             Assert.False(PlayerPrefs.HasKey("level"));
             Assert.Equal(data, host.DataPath);

@@ -57,7 +57,6 @@ public class PlayerPrefsTests : IDisposable
     [Theory]
     [InlineData("{\"int\":{\"level\":")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"level\":\"four\"}}")]
     [InlineData("\u0000\u0001garbage")]
     public void A_corrupt_file_is_kept_aside_and_the_game_starts_with_defaults(string content)
     {
@@ -77,5 +76,106 @@ public class PlayerPrefsTests : IDisposable
         }
         Assert.Equal(content, File.ReadAllText(Path.Combine(_dir, PlayerPrefs.FileName + ".corrupt")));
         using (Boot()) Assert.Equal(1, PlayerPrefs.GetInt("level"));
+    }
+
+    private string PrefsPath => Path.Combine(_dir, PlayerPrefs.FileName);
+
+    private HeadlessHost BootExpecting(params string[] logged)
+    {
+        var host = Boot();
+        foreach (var fragment in logged) host.ExpectLogged(fragment);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("\"four\"")]
+    [InlineData("4.5")]
+    [InlineData("true")]
+    [InlineData("{}")]
+    public void A_value_of_the_wrong_kind_reads_as_missing_and_every_other_key_is_kept(string badLevel)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(PrefsPath, """{"int":{"__FISHLEVELSAVEKEY__":BAD,"__SCORESAVEKEY__":250},"float":{"volume":"loud","pitch":1.5},"string":{"name":7,"title":"boss"}}""".Replace("BAD", badLevel));
+        var warnings = new List<string>();
+        using (new HeadlessHost(new HeadlessOptions
+        {
+            DataPath = _dir,
+            BeforeStartup = () => Log.MessageReceived += (m, _, t) => { if (t == LogType.Warning) warnings.Add(m); },
+        }))
+        {
+            Assert.Equal(3, PlayerPrefs.GetInt("__FISHLEVELSAVEKEY__", 3));
+            Assert.Equal(250, PlayerPrefs.GetInt("__SCORESAVEKEY__"));
+            Assert.Equal(1.5f, PlayerPrefs.GetFloat("pitch"));
+            Assert.False(PlayerPrefs.HasKey("volume"));
+            Assert.False(PlayerPrefs.HasKey("name"));
+            Assert.Equal("boss", PlayerPrefs.GetString("title"));
+            Assert.Single(warnings, w => w.Contains("'__FISHLEVELSAVEKEY__'"));
+            Assert.Single(warnings, w => w.Contains("'volume'"));
+            Assert.Single(warnings, w => w.Contains("'name'"));
+        }
+        Assert.False(File.Exists(PrefsPath + ".corrupt"));
+    }
+
+    [Fact]
+    public void Every_write_leaves_a_copy_in_the_backup_which_stands_in_for_a_damaged_file()
+    {
+        using (Boot())
+        {
+            PlayerPrefs.SetInt("level", 4);
+            PlayerPrefs.SetInt("level", 5);
+        }
+        Assert.Equal(File.ReadAllText(PrefsPath), File.ReadAllText(PrefsPath + ".bak"));
+        File.WriteAllText(PrefsPath, "{\"int\":{\"lev");
+        using (BootExpecting("restored from"))
+            Assert.Equal(5, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    public void A_missing_or_empty_file_is_restored_from_its_backup_and_the_backup_survives_the_run(string what)
+    {
+        using (Boot())
+        {
+            PlayerPrefs.SetInt("level", 6);
+            PlayerPrefs.SetInt("__SCORESAVEKEY__", 900);
+        }
+        if (what == "missing") File.Delete(PrefsPath);
+        else File.WriteAllText(PrefsPath, "");
+        // An empty file is set aside as unreadable; a missing one is simply restored.
+        using (what == "empty" ? BootExpecting("could not be read") : BootExpecting())
+        {
+            Assert.Equal(6, PlayerPrefs.GetInt("level"));
+            Assert.Equal(900, PlayerPrefs.GetInt("__SCORESAVEKEY__"));
+            PlayerPrefs.SetInt("level", 7);
+            PlayerPrefs.SetInt("level", 8);
+        }
+        using (Boot()) Assert.Equal(8, PlayerPrefs.GetInt("level"));
+        Assert.Contains("\"__SCORESAVEKEY__\": 900", File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Contains("\"level\": 8", File.ReadAllText(PrefsPath + ".bak"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_is_one_error_and_leaves_no_temporary_files()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        var errors = new List<string>();
+        using (var host = new HeadlessHost(new HeadlessOptions
+        {
+            DataPath = _dir,
+            BeforeStartup = () => Log.MessageReceived += (m, _, t) => { if (t == LogType.Error) errors.Add(m); },
+        }))
+        {
+            host.ExpectLogged("is a folder");
+            for (int i = 0; i < 5; i++)
+            {
+                PlayerPrefs.SetInt("level", i);
+                host.Step();
+            }
+            Assert.Equal(4, PlayerPrefs.GetInt("level")); // kept for the run
+        }
+        Assert.Single(errors);
+        Assert.Contains("is a folder", errors[0]);
+        Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(_dir));
     }
 }

@@ -145,4 +145,20 @@ public class LevelLoopTests
         Assert.Same(playing, LoopRun.Current);
         Assert.Empty(run.Sent("GD_LevelComplete"));
     }
+
+    [Theory]
+    [InlineData(-5, "Day 1", "Day 2")]
+    [InlineData(int.MinValue, "Day 1", "Day 2")]
+    [InlineData(int.MaxValue, "Day 2147483647", "Day 2147483647")]
+    public void A_stored_day_out_of_range_shows_a_day_that_exists_and_the_next_day_never_overflows(int stored, string shown, string next)
+    {
+        using var run = new LoopRun(beforeScene: () => PlayerPrefs.SetInt(GameDataBase.LEVELKEY, stored));
+        run.Host.Step();
+        Assert.Equal(shown, run.PanelDay);
+
+        run.PlayLevel("Win");
+        Assert.Equal(next, run.PanelDay);
+        Assert.InRange(GameDataManager.CurrentLevel, 0, GameDataBase.MaxLevel);
+        Assert.Empty(run.Log.Errors);
+    }
 }

@@ -38,36 +38,35 @@ public class RestartTests
         Assert.Equal(1, GameDataManager.CurrentLevel);
     }
 
-    [Fact]
-    public void Restart_while_the_finished_level_shows_its_last_frame_plays_the_day_again_and_the_old_teardown_spares_the_new_level()
+    [Theory]
+    [InlineData("Win", "while the choice shows")]
+    [InlineData("Win", "while the finished level shows its last frame")]
+    [InlineData("Lose", "while the finished level shows its last frame")]
+    public void A_restart_pressed_once_the_result_is_decided_is_ignored_and_the_result_stands(string choice, string when)
     {
         using var run = new LoopRun();
         run.Host.Step();
         var finished = LoopRun.Current!;
-        run.Host.TapButton("Win");
-        run.Host.RunUntil(() => run.Sent("GD_LevelComplete").Any(), 2, "the level to finish");
-        // Inside the snapshot delay: the finished mini-game is still there, the popup not yet.
+        run.Host.TapButton(choice);
+        if (when == "while the choice shows") run.Host.Step(3);
+        else run.Host.RunUntil(() => run.Sent("GD_LevelComplete").Any(), 2, "the level to finish");
+        // The finished mini-game is still there, the level-end card not yet.
         Assert.True(finished.IsAlive);
         Assert.False(run.IsLevelEndPopupOpen);
 
         run.Host.TapButton("Restart");
-        var replay = LoopRun.Current!;
-        Assert.NotSame(finished, replay);
-        run.Host.RunFor(1.5);
+        Assert.Same(finished, LoopRun.Current);
 
+        run.RunUntilLevelEnd();
+        var complete = Assert.Single(run.Sent("GD_LevelComplete"));
+        Assert.Equal(choice == "Win", complete.Parameters["IsSuccess"]);
+        Assert.Equal(1, GameDataManager.CurrentLevel);
+        Assert.Equal(choice == "Win" ? 50 : 0, GameDataManager.Score);
+        run.RunUntilNextLevel();
         Assert.False(finished.IsAlive);
-        Assert.True(replay.IsAlive && replay.GameObject.ActiveSelf);
-        Assert.Same(replay, LoopRun.Current);
         Assert.Equal(1, LiveMiniGames());
-        Assert.False(run.IsLevelEndPopupOpen);
-        Assert.Equal((0, 0, 0), (LoopRun.Session.CurrentLevelIndex, GameDataManager.Score, GameDataManager.CurrentLevel));
-        Assert.Equal("Day 1", run.PanelDay);
-
-        // The replayed day plays to its end as usual.
-        run.PlayLevel("Win");
-        Assert.Equal((1, 50), (GameDataManager.CurrentLevel, GameDataManager.Score));
         Assert.Equal(LevelIDs.Da, LoopRun.Session.CurrentLevelID);
-        Assert.Equal(1, LiveMiniGames());
+        Assert.Equal("Day 2", run.PanelDay);
     }
 
     [Fact]

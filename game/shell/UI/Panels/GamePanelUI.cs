@@ -85,7 +85,7 @@ public partial class GamePanelUI : PanelUI
     private void OnLevelSessionStarted()
     {
         if (_levelText != null && LevelManager.Session is { } session)
-            _levelText.Value = string.Format(DayFormat, session.CurrentLevelIndex + 1);
+            _levelText.Value = string.Format(DayFormat, session.DayNumber);
         _primaryFeedbackHandler?.SetCurrentUIScoreText();
         _secondaryFeedbackHandler?.SetCurrentUIScoreText();
         OpenHideableObjects();

@@ -13,6 +13,6 @@ public class LevelCompletePopupUIVariant : LevelEndPopupVariantUI
     {
         base.Initialize();
         if (_levelText != null && Managers.LevelManager.Session is { } session)
-            _levelText.Value = string.Format(DayFormat, session.CurrentLevelIndex + 1);
+            _levelText.Value = string.Format(DayFormat, session.DayNumber);
     }
 }
