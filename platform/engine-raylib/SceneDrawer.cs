@@ -78,6 +78,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         else if (screen != null)
         {
             RL.EndTextureMode();
+            PhoneFrame.Rebind();
         }
         // Back to the state Raylib's 2D drawing expects.
         RL.EndShaderMode();

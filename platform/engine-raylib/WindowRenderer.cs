@@ -31,7 +31,8 @@ internal sealed class WindowRenderer : IFrameRenderer, IRenderBackend, IDisposab
         if (scaled is { } image)
         {
             var source = new Rectangle(0, 0, image.Texture.Width, -image.Texture.Height);
-            var dest = new Rectangle(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+            var (w, h) = PhoneFrame.TargetSize;
+            var dest = new Rectangle(0, 0, w, h);
             RL.DrawTexturePro(image.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
         }
         if (Time.FrameCount % EvictEveryFrames == 0)
@@ -47,11 +48,11 @@ internal sealed class WindowRenderer : IFrameRenderer, IRenderBackend, IDisposab
         foreach (var layer in WindowLayers.All) layer.DrawAfterGui();
     }
 
-    // Only ever lower than the window: a request at or above its size draws straight to it.
+    // Only ever lower than the phone's screen: a request at or above its size draws straight to it.
     private RenderTexture2D? ScaledScreen()
     {
         if (Screen.RequestedResolution is not { } r) return null;
-        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        var (w, h) = PhoneFrame.TargetSize;
         int tw = Math.Clamp(r.Width, 1, w), th = Math.Clamp(r.Height, 1, h);
         if (tw >= w && th >= h) return null;
         if (_scaled is { } current && current.Texture.Width == tw && current.Texture.Height == th) return current;
