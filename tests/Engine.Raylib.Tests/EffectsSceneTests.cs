@@ -96,15 +96,23 @@ public class EffectsSceneTests
         corner.BackgroundColor = new Color(0.2f, 0.2f, 0.25f);
     }
 
-    [DisplayFact]
-    public void The_effects_scene_shows_in_the_window()
+    // Lowered: the screen's cameras draw at half the resolution, scaled up into the phone's screen.
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_effects_scene_shows_in_the_window(bool lowered)
     {
         // Names of its own: test runs of other checkouts may share the temporary folder.
         string run = Guid.NewGuid().ToString("N");
         string file = Path.Combine(Path.GetTempPath(), $"deskbound-effects-{run}.png");
         string data = Path.Combine(Path.GetTempPath(), "deskbound-effects-" + run);
         HiddenWindow.CloseShared();
-        int exit = WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Effects", DataPath = data },
+        SceneBuilder scene = () =>
+        {
+            Build();
+            if (lowered) Screen.SetResolution(270, 480);
+        };
+        int exit = WindowHost.Run(new EngineOptions { Scene = scene, SceneName = "Effects", DataPath = data },
             new WindowOptions { Width = 540, Height = 960, ScreenshotFile = file, ScreenshotAfter = 1.5 });
 
         Assert.Equal(0, exit);
