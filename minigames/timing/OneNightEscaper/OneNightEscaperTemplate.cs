@@ -35,7 +35,7 @@ public static class OneNightEscaperTemplate
     public const float IntroSeconds = 0.8f;
 
     /// <summary>The level variants, by index (taken modulo their count).</summary>
-    public static readonly IReadOnlyList<EscapePlan> Variants =
+    public static IReadOnlyList<EscapePlan> Variants =>
     [
         new([new(0.2f, 0, -0.2f), new(-0.7f, 0, -0.7f), new(-1.7f, 0, -0.2f), new(-1.9f, 0, 1.0f), new(-1.6f, 0, 2.2f), new(-1.55f, 0, 2.85f)],
             EachStepNoise: 0.16f, NoiseDecrease: 0.03f, Speed: 1.1f),
