@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -37,7 +38,7 @@ public static class BossCallTemplate
         new(3816, "ShowHr", "CALL HR"),
     ];
 
-    private static readonly string[] EntryNames = ["THE BOSS", "HR DESK"];
+    private static ImmutableArray<string> EntryNames => ["THE BOSS", "HR DESK"];
 
     [StartupHook(LoadStage.BeforeSceneLoad)]
     internal static void Register() => MiniGameTemplates.Register(MiniGameTypes.BossCall, Build);
