@@ -156,26 +156,9 @@ public static class EatUnnoticedTemplate
         return behaviour;
     }
 
-    private static ParticleSystem Crumbs(Transform head)
-    {
-        var go = new GameObject("Crumbs", head);
-        go.Transform.LocalPosition = new Vector3(0, 0.08f, 0.14f);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnEnable = false;
-        ps.Looping = false;
-        ps.Duration = 0.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts = [new ParticleBurst(0f, 14)];
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.03f;
-        ps.StartSpeed = new FloatRange(0.4f, 1.1f);
-        ps.StartSize = new FloatRange(0.015f, 0.03f);
-        ps.StartLifetime = new FloatRange(0.4f, 0.7f);
-        ps.StartColor = Cookie;
-        ps.GravityModifier = 0.6f;
-        ps.SimulationSpace = ParticleSpace.World;
-        return ps;
-    }
+    private static ParticleSystem Crumbs(Transform head) =>
+        KitParticles.Burst("Crumbs", head, new Vector3(0, 0.08f, 0.14f), 14, Cookie, new FloatRange(0.4f, 1.1f), new FloatRange(0.015f, 0.03f),
+            new FloatRange(0.4f, 0.7f), radius: 0.03f, playOnEnable: false);
 
     private static EatUnnoticedEmployee Watcher(Transform level, string name, PersonLook look, AnimatorController controller)
     {
