@@ -4,7 +4,7 @@ using Platform.Services.Haptics;
 
 namespace MiniGames.BlocktheBaby_Minigame.BlocktheBaby_Scripts;
 
-/// <summary>The three hearts: a delivered message flies into the next one, which bursts.</summary>
+/// <summary>The three hearts: a delivered message flies into the next one, which bursts (the chat games share it).</summary>
 [Serializable]
 public sealed class HeartLives
 {
@@ -16,7 +16,27 @@ public sealed class HeartLives
     public int Index;
     internal int _callbackIndex;
 
+    public const float EmojiGrowScale = 1.75f;
+    public const float EmojiGrowSeconds = 0.4f;
+    public const float EmojiFlySeconds = 0.5f;
+
     public int Exploded => _callbackIndex;
+
+    /// <summary>A delivered message's emoji swells, flies into the next heart and bursts it.</summary>
+    public void TakeEmoji(GameObject emoji) =>
+        Tween.Scale(emoji, Vector3.One * EmojiGrowScale, EmojiGrowSeconds).SetEase(Ease.OutBounce).SetOnComplete(() =>
+        {
+            var heart = Hearts[Math.Min(Index++, Hearts.Count - 1)];
+            var rt = emoji.GetOrAddComponent<RectTransform>();
+            rt.Transform.SetParent(heart.Transform.Parent, true);
+            Tween.Value(emoji, rt.AnchoredPosition, heart.AnchoredPosition, EmojiFlySeconds)
+                .SetOnUpdateVector2(p => rt.AnchoredPosition = p)
+                .SetOnComplete(() =>
+                {
+                    HeartExplodeCallback();
+                    emoji.SetActive(false);
+                });
+        });
 
     public void HeartExplodeCallback()
     {
