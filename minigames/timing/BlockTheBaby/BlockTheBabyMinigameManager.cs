@@ -11,7 +11,6 @@ namespace MiniGames.BlocktheBaby_Minigame.BlocktheBaby_Scripts;
 public class BlockTheBabyMinigameManager : MiniGameManager
 {
     public const float ResultDelay = 1.5f;
-    public const float CanvasFadeSeconds = 0.5f;
 
     private sealed class Holder
     {
@@ -71,11 +70,7 @@ public class BlockTheBabyMinigameManager : MiniGameManager
     public void Finish(bool isWin)
     {
         if (_gameFinished) return;
-        if (_canvas != null)
-        {
-            var group = _canvas.GameObject.GetOrAddComponent<CanvasGroup>();
-            Tween.Value(_canvas.GameObject, group.Alpha, 0f, CanvasFadeSeconds).SetOnUpdate(a => group.Alpha = a);
-        }
+        ChatCanvas.FadeOut(_canvas);
         _currentAnimationController?.Play(isWin);
         if (isWin) FinishMiniGame(true, ResultDelay, null);
         else Tween.DelayedCall(GameObject, ResultDelay, OpenRewardedPopup);

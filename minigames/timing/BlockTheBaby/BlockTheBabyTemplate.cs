@@ -22,12 +22,11 @@ public static class BlockTheBabyTemplate
     public static readonly Vector2 PhoneAt = new(0, -135);
     public const float ScreenInset = 24f;
     public const float HeaderHeight = 100f;
-    public const float HudHeight = 120f;
+    public const float HudHeight = ChatWidgets.HudHeight;
     public static readonly Vector2 LineSize = new(640, 136);
     public const float LinePitch = 146f;
     public const float FollowUpStartX = 730f;
     public static readonly Vector2 BlockButtonSize = new(150, 92);
-    public const float TrackWidth = 310f;
 
     public const string ChatScreenName = "ChatScreen";
     public const string ChatAppName = "ChatApp";
@@ -120,7 +119,8 @@ public static class BlockTheBabyTemplate
         var manager = screen.GameObject.AddComponent<MessageLineManager>();
         manager.ChatScreen = chat.GameObject;
         Header(chat.Transform);
-        Hud(chat.Transform, manager);
+        (manager._scoreBar, manager._heartLives) = ChatWidgets.Hud(chat.Transform, HeaderHeight, Contacts.Length * 2,
+            new ChatWidgets.HudLook(Muted, KitPalette.Ink, Shade(KitPalette.Plastic, 0.85f), KitPalette.Go));
         Lines(chat.Transform, manager);
         level._animationController = Results(canvas.Transform);
         return level;
@@ -156,63 +156,6 @@ public static class BlockTheBabyTemplate
         var title = Ui.Text(header.Transform, "Title", "Raise Requests", 46, KitPalette.Paper);
         title.FontStyle = FontStyle.Bold;
         title.RectTransform.Stretch();
-    }
-
-    /// <summary>The score bar on the left and the three hearts on the right.</summary>
-    private static void Hud(Transform chat, MessageLineManager manager)
-    {
-        var hud = Ui.TopStrip(Ui.Create("Hud", chat), HudHeight);
-        hud.AnchoredPosition = new Vector2(0, -HeaderHeight);
-
-        var group = Ui.Create("ScoreBar", hud.Transform);
-        Ui.Place(group, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(380, 100));
-        group.Transform.LocalScale = Vector3.Zero;
-        var label = Ui.Text(group.Transform, "Label", "BLOCKED", 30, Muted);
-        label.FontStyle = FontStyle.Bold;
-        Ui.Place(label.RectTransform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(230, 40));
-        label.Alignment = TextAnchor.MiddleLeft;
-        var track = Ui.Image(group.Transform, "Track", Shade(KitPalette.Plastic, 0.85f), "rounded");
-        Ui.Place(track.RectTransform, new Vector2(0f, 0f), new Vector2(0, 8), new Vector2(260, 40));
-        var bar = Ui.Image(track.Transform, "Bar", KitPalette.Go);
-        bar.RectTransform.Stretch(4, 4, 4, 4);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        int n = Contacts.Length * 2;
-        var text = Ui.Text(group.Transform, "Score", $"0/{n}", 48, KitPalette.Ink, TextAnchor.MiddleLeft);
-        text.FontStyle = FontStyle.Bold;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        Ui.Place(text.RectTransform, new Vector2(1f, 0f), new Vector2(0, 0), new Vector2(110, 56));
-        manager._scoreBar = new ScoreBar { _group = group.GameObject, _bar = bar, _scoreText = text, Denominator = n };
-
-        var hearts = Ui.Create("Hearts", hud.Transform);
-        Ui.Place(hearts, new Vector2(0.8f, 0.5f), Vector2.Zero, new Vector2(230, 90));
-        var lives = new HeartLives();
-        for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector2(-76 + 76 * i, 0);
-            var heart = Ui.Image(hearts.Transform, $"Heart{i}", KitPalette.Stop, "heart");
-            Ui.Place(heart.RectTransform, new Vector2(0.5f, 0.5f), at, new Vector2(66, 66));
-            heart.RaycastTarget = false;
-            lives.Hearts.Add(heart.RectTransform);
-            lives.Particles.Add(Burst(hearts.Transform, $"HeartBurst{i}", at));
-        }
-        manager._heartLives = lives;
-    }
-
-    private static GameObject Burst(Transform parent, string name, Vector2 at)
-    {
-        var burst = Ui.Place(Ui.Create(name, parent), new Vector2(0.5f, 0.5f), at, new Vector2(10, 10));
-        var effect = burst.GameObject.AddComponent<HeartBurst>();
-        for (int i = 0; i < 8; i++)
-        {
-            var spark = Ui.Image(burst.Transform, $"Spark{i}", i % 2 == 0 ? KitPalette.Stop : KitPalette.Gold, "sparkle");
-            Ui.Place(spark.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34));
-            spark.RaycastTarget = false;
-            effect._sparks.Add(spark);
-        }
-        burst.GameObject.SetActive(false);
-        return burst.GameObject;
     }
 
     /// <summary>Seven slots under the hud; a slot's follow-up and offline rows wait off to the right.</summary>
@@ -259,7 +202,7 @@ public static class BlockTheBabyTemplate
         sending.FontStyle = FontStyle.Italic;
         Ui.Place(sending.RectTransform, new Vector2(0f, 0.5f), new Vector2(112, -4), new Vector2(340, 34));
         line._status = new MessageLine.Status { OnlineGroup = online.GameObject, OfflineGroup = offline.GameObject, Sending = sending.GameObject };
-        line._sendingBar = Bar(t);
+        line._sendingBar = ChatWidgets.Bar(t, new Vector2(0f, 0.5f), new Vector2(110, -38), Shade(KitPalette.Plastic, 0.85f), "banknote", Color.White, new Vector2(56, 36));
 
         var button = Ui.Button(t, "BlockButton", BlockLabel, color: KitPalette.Stop, labelColor: KitPalette.Paper, fontSize: 30);
         Ui.Place(button.RectTransform, new Vector2(1f, 0.5f), new Vector2(-12, 0), BlockButtonSize);
@@ -270,26 +213,6 @@ public static class BlockTheBabyTemplate
         blocked.GameObject.SetActive(false);
         line._blockImage = blocked.GameObject;
         return line;
-    }
-
-    /// <summary>The sending bar: a masked track whose fill grows while a banknote travels along it.</summary>
-    private static SendingBar Bar(Transform line)
-    {
-        var group = Ui.Create("SendingBar", line);
-        Ui.Place(group, new Vector2(0f, 0.5f), new Vector2(110, -38), new Vector2(TrackWidth + 30, 40));
-        var track = Ui.Image(group.Transform, "Track", Shade(KitPalette.Plastic, 0.85f), "rounded");
-        Ui.Place(track.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TrackWidth + 30, 26));
-        track.GameObject.AddComponent<RectMask>();
-        var fill = Ui.Image(track.Transform, "FillBar", KitPalette.Stop);
-        fill.RectTransform.Stretch(3, 3, 3, 3);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var emoji = Ui.Image(track.Transform, "BabyEmoji", Color.White, "banknote");
-        Ui.Place(emoji.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(SendingBar.EmojiStartX, 0), new Vector2(56, 36));
-        emoji.RaycastTarget = false;
-        group.GameObject.SetActive(false);
-        return new SendingBar { Group = group.GameObject, BabyEmoji = emoji, FillBar = fill, Unmasked = group.Transform };
     }
 
     private static Color Shade(Color c, float f) => (c * f) with { A = 1f };

@@ -26,7 +26,7 @@ public class BlockTheBabyTests
         using (run)
         {
             Assert.Equal(14, chat.MessageCount);
-            BlockTheBabyPlayer.BlockWhile(run, game, _ => true);
+            BlockTheBabyPlayer.BlockAllBut(run, game);
             Assert.Equal("14/14", ScoreText(chat));
             Assert.True(run.RunUntilFinished());
             Assert.True(run.Host.IsTextShown("ALL BLOCKED!"));
@@ -91,7 +91,7 @@ public class BlockTheBabyTests
         var (run, game, chat) = Start();
         using (run)
         {
-            BlockTheBabyPlayer.BlockWhile(run, game, _ => chat.Blocked < chat.MessageCount - 1);
+            BlockTheBabyPlayer.BlockAllBut(run, game, stop: () => chat.Blocked == chat.MessageCount - 1);
             run.Host.RunUntil(() => game.GameFinished, MessageLine.MaxSendingSpeed + 1, "the last message to be delivered");
             Assert.Equal(1, chat.Delivered);
             Assert.Equal("13/13", ScoreText(chat));
@@ -107,7 +107,7 @@ public class BlockTheBabyTests
         using (run)
         {
             MessageLine? first = null;
-            run.Host.RunUntil(() => (first = BlockTheBabyPlayer.Sending(chat)) != null, BlockTheBabyPlayer.MessageTimeout, "a message to send");
+            run.Host.RunUntil(() => (first = BlockTheBabyPlayer.Sending(chat)) != null, ChatPlay.MessageTimeout, "a message to send");
             run.Host.Tap(first!.BlockButton!.GameObject);
             float blockedAt = Time.ScaledTime;
             var follow = chat.SubMessageLines[first.ID];
