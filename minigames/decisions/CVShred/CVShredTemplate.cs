@@ -45,8 +45,8 @@ public static class CVShredTemplate
     public const string TutorialName = "Tutorial";
     public const string PaperName = "Paper";
 
-    /// <summary>The applicants of each variant, in queue order.</summary>
-    public static readonly IReadOnlyList<IReadOnlyList<PersonLook>> Variants =
+    /// <summary>The applicants of each variant, in queue order (built on each read, so no static list can be changed).</summary>
+    public static IReadOnlyList<IReadOnlyList<PersonLook>> Variants =>
     [
         [Look(3, glasses: GlassesStyle.Round), Look(11, tie: KitPalette.Stop), Look(24, hat: HatStyle.Cap)],
         [Look(7, tie: KitPalette.Ink), Look(15), Look(30, glasses: GlassesStyle.Sunglasses), Look(42, hat: HatStyle.Bowler)],
