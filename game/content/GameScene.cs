@@ -83,6 +83,7 @@ public static class GameScene
         ShellScreens.LevelEndPopup(ui.PopupParent);
         SecondChanceScreens.Popup(ui.PopupParent, skip: false);
         SecondChanceScreens.Popup(ui.PopupParent, skip: true);
+        DescriptionScreen.Build(ui.OverlaysParent);
         Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
     }
