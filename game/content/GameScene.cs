@@ -84,6 +84,7 @@ public static class GameScene
         SecondChanceScreens.Popup(ui.PopupParent, skip: false);
         SecondChanceScreens.Popup(ui.PopupParent, skip: true);
         DescriptionScreen.Build(ui.OverlaysParent);
+        TutorialHandScreen.Build(ui.OverlaysParent);
         Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
     }
