@@ -46,6 +46,7 @@ internal static class ShellScreens
         panel._settingsButton = RoundButton(hideables.Transform, "SettingsButton", "gear", SettingsLabel, new Vector2(-60, -420), 112);
         MoneyCounter.Build(hideables.Transform, "PrimaryMoney", FeedbackHandlerType.Primary, new Vector2(24, -65), "coin");
         MoneyCounter.Build(hideables.Transform, "SecondaryMoney", FeedbackHandlerType.Secondary, new Vector2(24, -300), "banknote");
+        BadgeScreens.Build(hideables.Transform);
         panel._settingsPopUp = SettingsScreen.Build(rt.Transform);
         return panel;
     }

@@ -102,13 +102,8 @@ public abstract partial class MiniGameManager
     /// </summary>
     public void FinishMiniGame(bool isSuccessful, float endWitDelay, Dictionary<string, object?>? parameters)
     {
-        if (_isFinished) return;
-        badgeSystemOpening = false;
-        if (isSuccessful)
-        {
-            GainGameEndScore();
-            if (GameManager.BadgeSystemManager?.Rank_Control() == true) badgeSystemOpening = true;
-        }
+        if (_isFinished || _finishDelayElapsed) return;
+        if (isSuccessful) GainGameEndScore();
         _finishParams = parameters;
         _isFinishedSuccessfully = isSuccessful;
         _delayedFinishTween?.Cancel(false);
@@ -117,9 +112,13 @@ public abstract partial class MiniGameManager
             .GetWrapped(GameObject);
     }
 
+    // The win is counted for the badge here, once the last finish call of the delay has decided the
+    // result: counting at each call counted a level twice when a second won finish replaced the first.
     private void OnFinishDelayElapsed()
     {
+        _finishDelayElapsed = true;
         var badges = GameManager.BadgeSystemManager;
+        badgeSystemOpening = _isFinishedSuccessfully && badges?.Rank_Control() == true;
         if (badgeSystemOpening && badges != null)
         {
             badges.OnBadgeFinished += DoAfterGameFinishDelay;
@@ -238,6 +237,7 @@ public abstract partial class MiniGameManager
     public void RestartMiniGame()
     {
         _isFinished = false;
+        _finishDelayElapsed = false;
         RestartedInternally?.Invoke();
     }
 }
