@@ -55,7 +55,8 @@ public static class GameScene
         UserInterface(t);
         MiniGameSystem(t);
         Manager<MicroGameSystemManager>(t, "MicroGameSystemManager");
-        Manager<RewardedKeysManager>(t, "RewardedKeysManager");
+        var keys = Manager<RewardedKeysManager>(t, "RewardedKeysManager");
+        ChestRoomScreen.Build(keys.Transform);
         Manager<TutorialManager>(t, "TutorialManager");
         var levels = Manager<LevelManager>(t, "LevelManager");
         levels.GameObject.AddComponent<LevelManagerLevelList>();
@@ -87,6 +88,8 @@ public static class GameScene
         TutorialHandScreen.Build(ui.OverlaysParent);
         Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
+        ui._floating3DItemOverlayUIsHandler = FloatingOverlays.Build(parent);
+        ui.Floating3DItemOverlayUIsHandlerParent = ui._floating3DItemOverlayUIsHandler.Transform;
     }
 
     private static Transform Layer(string name, Transform canvas)
