@@ -6,7 +6,7 @@ using Utilities;
 namespace Content;
 
 /// <summary>
-/// The chest room: a warm vault far from every level with six chests on two steps (five opened with keys,
+/// The chest room: a warm vault far from every level with seven chests on two steps (six opened with keys,
 /// one gold-and-plum chest opened by an ad), three big keys in front, and the buttons for three more keys
 /// or leaving.
 /// </summary>
@@ -17,7 +17,7 @@ internal static class ChestRoomScreen
     public const string MoreKeysLabel = "+3 Keys";
     public const string LeaveLabel = "No thanks";
     public const float OpenLength = 0.8f;
-    public const int KeyChests = 5;
+    public const int KeyChests = 6;
 
     public static readonly Vector3 Origin = new(1000, 0, 0);
 
@@ -35,8 +35,8 @@ internal static class ChestRoomScreen
         var t = root.Transform;
 
         var cameraObject = new GameObject("ChestRoomCamera", t);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 3.4f, -7.2f);
-        cameraObject.Transform.LocalRotation = Rotation.LookRotation(new Vector3(0, 0.6f, 0.4f) - cameraObject.Transform.LocalPosition);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 5.6f, -10.5f);
+        cameraObject.Transform.LocalRotation = Rotation.LookRotation(new Vector3(0, 1.5f, 0.2f) - cameraObject.Transform.LocalPosition);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.Skybox;
@@ -61,12 +61,11 @@ internal static class ChestRoomScreen
         KitShapes.Box("Step", t, WoodDark, new Vector3(0, 0.25f, 1.9f), new Vector3(7.5f, 0.5f, 2f));
 
         var places = new List<Transform>();
-        for (int row = 0; row < 2; row++)
-            for (int col = 0; col < 3; col++)
-                places.Add(KitShapes.Node($"Place{row}{col}", t, new Vector3((col - 1) * 2.1f, row == 0 ? 0f : 0.5f, row == 0 ? 0f : 1.9f)));
+        for (int col = 0; col < 3; col++) places.Add(KitShapes.Node($"Front{col}", t, new Vector3((col - 1) * 2.1f, 0f, 0f)));
+        for (int col = 0; col < 4; col++) places.Add(KitShapes.Node($"Back{col}", t, new Vector3((col - 1.5f) * 1.75f, 0.5f, 1.9f)));
         room._chestParents = [.. places];
 
-        for (int i = 0; i < KeyChests; i++) room._chests.Add(Chest(t, "Chest" + i, rewarded: false, primary: i != 2));
+        for (int i = 0; i < KeyChests; i++) room._chests.Add(Chest(t, "Chest" + i, rewarded: false, primary: i % 3 != 2));
         room._chests.Add(Chest(t, "RewardedChest", rewarded: true, primary: true));
 
         var keys = new KeyBehaviour[3];
@@ -121,8 +120,8 @@ internal static class ChestRoomScreen
 
     private static KeyBehaviour Key(Transform parent, int index)
     {
-        var holder = KitShapes.Node("Key" + index, parent, new Vector3((index - 1) * 1.2f, 1.2f, -3.4f), new Vector3(-25f, 0, 0));
-        var model = KeyModel.Build("Model", holder, Vector3.Zero, 1.1f);
+        var holder = KitShapes.Node("Key" + index, parent, new Vector3((index - 1) * 1.3f, 0.9f, -2.6f), new Vector3(-30f, 0, 0));
+        var model = KeyModel.Build("Model", holder, Vector3.Zero, 0.9f);
         model.Transform.LocalEulerAngles = new Vector3(0, 0, 30f);
         var key = holder.GameObject.AddComponent<KeyBehaviour>();
         var controller = new AnimatorController("Key");
@@ -148,10 +147,10 @@ internal static class ChestRoomScreen
         var c = canvas.Transform;
         var title = Ui.Text(c, "Title", Title, 84, Palette.Cream);
         title.FontStyle = FontStyle.Bold;
-        Ui.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(1000, 110));
+        Ui.Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -600), new Vector2(1000, 110));
         title.RaycastTarget = false;
         var hint = Ui.Text(c, "Hint", Hint, 44, Palette.Cream with { A = 0.85f });
-        Ui.Place(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -650), new Vector2(1000, 70));
+        Ui.Place(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -685), new Vector2(1000, 70));
         hint.RaycastTarget = false;
 
         var watch = Ui.Button(c, "WatchRewardedButton", MoreKeysLabel, color: Palette.Gold, labelColor: Palette.Ink, fontSize: 56);

@@ -30,10 +30,10 @@ public abstract partial class BaseChestBehaviour : IPointerClickHandler
 
     protected override void Awake()
     {
-        if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured += OnAnimEvent;
+        if (_animEventTriggerDetector != null) _animEventTriggerDetector.AnimEventOccured += OnRelayedAnimEvent;
     }
 
-    private void OnAnimEvent(string key)
+    private void OnRelayedAnimEvent(string key)
     {
         if (key == OpenedEvent) Events.Value.ChestOpened?.Invoke(_containingMoney, IsRewarded, IsPrimaryScore);
     }

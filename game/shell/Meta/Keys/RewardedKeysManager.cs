@@ -71,11 +71,13 @@ public partial class RewardedKeysManager
         else Log.Error($"'{Name}' has no chest room below it.");
     }
 
-    protected override void Start()
+    // The key slots show from the first frame the game is set up, when remote configuration asks for them.
+    protected override void Update()
     {
-        if (_started) return;
+        if (_started || !GameManager.Initialized || UI == null) return;
         _started = true;
-        if (GameConfig.CanShowKeySlotsOverlay) UI?.OpenOverlay(OverlayTypes.KeySlotsRect3DOverlayUI, null);
+        Enabled = false;
+        if (GameConfig.CanShowKeySlotsOverlay) UI.OpenOverlay(OverlayTypes.KeySlotsRect3DOverlayUI, null);
     }
 
     private static void OnLevelSessionStarted() { }
