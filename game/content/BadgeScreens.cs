@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine;
 
 namespace Content;
@@ -17,7 +18,7 @@ internal static class BadgeScreens
     private const float StepSize = 54f;
 
     /// <summary>The badges in the order they are earned: name, colour, picture.</summary>
-    public static readonly (string Name, Color Color, string Icon)[] Badges =
+    public static readonly ImmutableArray<(string Name, Color Color, string Icon)> Badges =
     [
         ("Punctual", Palette.TealLight, "check"),
         ("Team Player", Palette.Leaf, "heart"),

@@ -32,10 +32,10 @@ public class KeysAndChestRoomTests
 
     private static bool Listed(OverlayTypes type) => UIManager.ActiveOverlayTypes.Contains(type);
 
-    // The bubble drifts behind the level's card now and then: wait until a tap can reach it.
-    private static void TapBubble(LoopRun run, GameObject bubble)
+    // A bubble drifts behind the level's card now and then: wait until a tap can reach it.
+    internal static void TapBubble(LoopRun run, GameObject bubble)
     {
-        run.Host.RunUntil(() => Reachable(run, bubble), 20, "the bubble clear of the card");
+        run.Host.RunUntil(() => Reachable(run, bubble), 30, "the bubble clear of the card");
         run.Host.TapOn(bubble);
     }
 

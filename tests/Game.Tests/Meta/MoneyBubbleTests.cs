@@ -18,15 +18,7 @@ public class MoneyBubbleTests
     private static Floating3DRewardedMoneyBubbleUIElement Bubble(OverlayTypes type) =>
         GameObject.FindObjectsOfType<Floating3DRewardedMoneyBubbleUIElement>(true).Single(b => b._moneyBubbleType == type);
 
-    private static void Tap(LoopRun run, GameObject bubble)
-    {
-        run.Host.RunUntil(() =>
-        {
-            try { run.Host.AimAt(bubble); return true; }
-            catch (InvalidOperationException) { return false; }
-        }, 30, "the bubble clear of the card");
-        run.Host.TapOn(bubble);
-    }
+    private static void Tap(LoopRun run, GameObject bubble) => KeysAndChestRoomTests.TapBubble(run, bubble);
 
     [Theory]
     [InlineData(OverlayTypes.Floating3DRewardedPrimaryMoneyOverlayUI, "Primary")]
