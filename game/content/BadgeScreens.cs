@@ -134,7 +134,7 @@ internal static class BadgeScreens
         var opening = go.AddComponent<BadgeOpening>();
         var group = go.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
-        var dim = Ui.Image(rt.Transform, "Dim", Palette.Shade, null);
+        var dim = Ui.Image(rt.Transform, "Dim", Palette.TealDeep with { A = 0.88f }, null);
         dim.RectTransform.Stretch();
         var body = Ui.Create("Body", rt.Transform);
         Ui.Place(body, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 800));
