@@ -303,4 +303,18 @@ public class KeysAndChestRoomTests
         run.Host.RunFor(RewardedKeysManager.TransitionDelay + 0.1);
         Assert.False(hand.IsHandShown);
     }
+
+    [Fact]
+    public void A_room_with_fewer_chests_than_places_says_so_and_opens_with_the_chests_it_has()
+    {
+        using var run = new LoopRun(Remote(), beforeScene: () => PlayerPrefs.SetInt("__REWARDEDKEYKEY__", 2),
+            editScene: game => game.GetComponentInChildren<ChestOpeningMetaMiniGameManager>(true)!._chests.RemoveRange(0, 2));
+        run.Host.ExpectLogged("5 chests for 7 places");
+        run.Host.TapButton(TemplateLevel.WinLabel);
+        WaitForRoom(run);
+        Assert.Equal(5, Room.ChestParents.Count(p => p.ChildCount == 1));
+        foreach (var chest in KeyChests.Take(3)) run.Host.TapOn(chest.GameObject);
+        run.Host.TapButton(ChestRoomScreen.LeaveLabel);
+        run.RunUntilLevelEnd();
+    }
 }

@@ -178,6 +178,7 @@ public partial class RewardedKeysManager
     {
         Events.Value.RewardedGameOpening?.Invoke();
         _timeScaleBeforeChestRoom = Time.TimeScale;
+        // Taps on the room's chests ray-cast against the current transforms, so nothing needs syncing while the clock stands.
         Time.TimeScale = 0f;
         UI?.ShowTransition(TransitionParticleTypes.PrimarySetParticles);
         Tween.DelayedCall(GameObject, TransitionDelay, () =>
