@@ -56,7 +56,8 @@ public static class GameScene
         UserInterface(t);
         MiniGameSystem(t);
         Manager<MicroGameSystemManager>(t, "MicroGameSystemManager");
-        Manager<RewardedKeysManager>(t, "RewardedKeysManager");
+        var keys = Manager<RewardedKeysManager>(t, "RewardedKeysManager");
+        ChestRoomScreen.Build(keys.Transform);
         Manager<TutorialManager>(t, "TutorialManager");
         var levels = Manager<LevelManager>(t, "LevelManager");
         levels.GameObject.AddComponent<LevelManagerLevelList>();
@@ -88,10 +89,14 @@ public static class GameScene
         ShellScreens.LevelEndPopup(ui.PopupParent);
         SecondChanceScreens.Popup(ui.PopupParent, skip: false);
         SecondChanceScreens.Popup(ui.PopupParent, skip: true);
+        DescriptionScreen.Build(ui.OverlaysParent);
+        TutorialHandScreen.Build(ui.OverlaysParent);
         Toast.Build(ui.OverlaysParent);
         ShellScreens.Confetti(ui.TransitionParent);
         MetaScreens.NoConnectionPopup(ui.PopupParent);
         MetaScreens.RateUsOverlay(ui.OverlaysParent);
+        ui._floating3DItemOverlayUIsHandler = FloatingOverlays.Build(parent);
+        ui.Floating3DItemOverlayUIsHandlerParent = ui._floating3DItemOverlayUIsHandler.Transform;
     }
 
     private static Transform Layer(string name, Transform canvas)

@@ -42,10 +42,12 @@ internal static class ShellScreens
 
         panel._refreshLevelButton = RoundButton(hideables.Transform, "RestartButton", "refresh", RestartLabel, new Vector2(-50, -60), 132);
         panel._vibrateButton = RoundButton(hideables.Transform, "VibrateButton", null, VibrateLabel, new Vector2(-60, -250), 112);
-        (panel._vibrateOn, panel._vibrateOff) = VibrationIcons(panel._vibrateButton.Transform);
+        (panel._vibrateOn, panel._vibrateOff) = VibrationIcons(panel._vibrateButton.Transform, Palette.Cream, 22);
         panel._settingsButton = RoundButton(hideables.Transform, "SettingsButton", "gear", SettingsLabel, new Vector2(-60, -420), 112);
         MoneyCounter.Build(hideables.Transform, "PrimaryMoney", FeedbackHandlerType.Primary, new Vector2(24, -65), "coin");
         MoneyCounter.Build(hideables.Transform, "SecondaryMoney", FeedbackHandlerType.Secondary, new Vector2(24, -300), "banknote");
+        BadgeScreens.Build(hideables.Transform);
+        panel._settingsPopUp = SettingsScreen.Build(rt.Transform);
         return panel;
     }
 
@@ -69,14 +71,14 @@ internal static class ShellScreens
     }
 
     // On: the phone icon; off: the same, faded and struck through.
-    private static (GameObject On, GameObject Off) VibrationIcons(Transform button)
+    public static (GameObject On, GameObject Off) VibrationIcons(Transform button, Color color, float inset)
     {
-        var on = Ui.Image(button, "VibrateOn", Palette.Cream, "vibrate");
-        on.RectTransform.Stretch(22, 22, 22, 22);
+        var on = Ui.Image(button, "VibrateOn", color, "vibrate");
+        on.RectTransform.Stretch(inset, inset, inset, inset);
         on.RaycastTarget = false;
         var off = Ui.Create("VibrateOff", button);
-        off.Stretch(22, 22, 22, 22);
-        var faded = Ui.Image(off.Transform, "Icon", Palette.Cream with { A = 0.45f }, "vibrate");
+        off.Stretch(inset, inset, inset, inset);
+        var faded = Ui.Image(off.Transform, "Icon", color with { A = 0.45f }, "vibrate");
         faded.RectTransform.Stretch();
         faded.RaycastTarget = false;
         var strike = Ui.Image(off.Transform, "Strike", Palette.Coral, "cross");

@@ -2,6 +2,8 @@ using Engine;
 using GameMechBehaviours.Interfaces;
 using GameMechBehaviours.MiniGames;
 using GameMechBehaviours.MiniGames.Template;
+using GameMechBehaviours.Tutorial;
+using Managers;
 
 namespace Content;
 
@@ -49,7 +51,26 @@ internal static class TemplateLevel
         controls._gain = card.Gain;
         controls._loss = card.Loss;
         controls._note = card.Note;
+        controls._camera = manager._camera;
+        (controls._tutorial, controls._hintTarget) = Hint(root, manager._camera);
         return manager;
+    }
+
+    // One tapping gesture on the winning choice; the controls place its target once the card is laid out.
+    private static (EasyTutorialHandler, Transform) Hint(GameObject root, Camera camera)
+    {
+        var target = new GameObject("HintTarget", root.Transform).Transform;
+        var tutorial = root.AddComponent<EasyTutorialHandler>();
+        tutorial._tutorialPhases.Add(new EasyTutorialHandler.HandMovementDataWithTransforms
+        {
+            RenderingCamera = camera,
+            HandActionType = TutorialManager.HandActionTypes.Click,
+            FromObject = target,
+            ToObject = target,
+            LoopType = TutorialManager.LoopTypes.Normal,
+            Time = 0.6f,
+        });
+        return (tutorial, target);
     }
 
     // Late-afternoon office light: the scene's sun, the sky as ambient light, a warm haze at the back.

@@ -26,6 +26,7 @@ public static class GameConfig
         public List<string> GamesHavingToolset = [];
         public List<string> GamesHavingTutorialHand = ["C"];
         public bool CanShowKeySlotsOverlay;
+        public bool KeyLayerEnabled;
         public bool IsDescriptionsActive;
         public int RateUsShowInEachXCall = 9999;
         public int ShowRateUsAfterLevel = 9999;
@@ -66,6 +67,9 @@ public static class GameConfig
     // ---- switches and numbers ----
 
     public static bool CanShowKeySlotsOverlay => S.Value.CanShowKeySlotsOverlay;
+
+    /// <summary>Whether start-up sets up the key layer and the chest room (remote "KeyLayerOn", off by default).</summary>
+    public static bool KeyLayerEnabled => S.Value.KeyLayerEnabled;
     public static bool IsDescriptionsActive => S.Value.IsDescriptionsActive;
     public static int RateUsShowInEachXCall => S.Value.RateUsShowInEachXCall;
     public static int ShowRateUsAfterLevel => S.Value.ShowRateUsAfterLevel;
@@ -84,6 +88,7 @@ public static class GameConfig
     public const int MegaChestMaxScore = 1500;
 
     public static void SetCanShowKeySlotsOverlay(bool value) => S.Value.CanShowKeySlotsOverlay = value;
+    public static void SetKeyLayerEnabled(bool value) => S.Value.KeyLayerEnabled = value;
     public static void SetDescriptionStatus(bool value) => S.Value.IsDescriptionsActive = value;
     public static void SetRateUsShowInEachXCall(int value) => S.Value.RateUsShowInEachXCall = value;
     public static void SetShowRateUsAfterLevel(int value) => S.Value.ShowRateUsAfterLevel = value;

@@ -44,6 +44,8 @@ public static class RCClientSetup
         GameConfig.SetBadgeSystemEnabled(KorvaneSDK.RC_GetBool("BadgeSystemOn", GameConfig.BadgeSystemEnabled));
         GameConfig.SetBadgeMod(KorvaneSDK.RC_GetInt("BadgeMod", GameConfig.BadgeMod));
         GameConfig.SetNoConnPopupActive(KorvaneSDK.RC_GetBool("NoConPopupActive", GameConfig.IsNoConnectionPopupActive));
+        // The key layer's switch, read last so the older keys keep their order.
+        GameConfig.SetKeyLayerEnabled(KorvaneSDK.RC_GetBool("KeyLayerOn", GameConfig.KeyLayerEnabled));
     }
 
     // An empty remote list keeps the built-in one: it cannot clear a list.

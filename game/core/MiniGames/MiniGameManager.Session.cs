@@ -102,14 +102,9 @@ public abstract partial class MiniGameManager
     /// </summary>
     public void FinishMiniGame(bool isSuccessful, float endWitDelay, Dictionary<string, object?>? parameters)
     {
-        if (_isFinished) return;
+        if (_isFinished || _finishDelayElapsed) return;
         _resultDecided = true;
-        badgeSystemOpening = false;
-        if (isSuccessful)
-        {
-            GainGameEndScore();
-            if (GameManager.BadgeSystemManager?.Rank_Control() == true) badgeSystemOpening = true;
-        }
+        if (isSuccessful) GainGameEndScore();
         _finishParams = parameters;
         _isFinishedSuccessfully = isSuccessful;
         _delayedFinishTween?.Cancel(false);
@@ -118,9 +113,13 @@ public abstract partial class MiniGameManager
             .GetWrapped(GameObject);
     }
 
+    // The win is counted for the badge here, once the last finish call of the delay has decided the
+    // result: counting at each call counted a level twice when a second won finish replaced the first.
     private void OnFinishDelayElapsed()
     {
+        _finishDelayElapsed = true;
         var badges = GameManager.BadgeSystemManager;
+        badgeSystemOpening = _isFinishedSuccessfully && badges?.Rank_Control() == true;
         if (badgeSystemOpening && badges != null)
         {
             badges.OnBadgeFinished += DoAfterGameFinishDelay;
@@ -240,6 +239,7 @@ public abstract partial class MiniGameManager
     {
         _isFinished = false;
         _resultDecided = false;
+        _finishDelayElapsed = false;
         RestartedInternally?.Invoke();
     }
 }

@@ -78,6 +78,9 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
     private bool _gameEndScoreGained;
     private bool badgeSystemOpening;
 
+    // From the end of the finish delay until a restart: the result is decided and further finish calls are ignored.
+    private bool _finishDelayElapsed;
+
     protected MiniGameManager()
     {
         _useSkyBoxAsEnvironmentLightingSource = true;

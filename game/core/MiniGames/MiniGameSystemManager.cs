@@ -384,6 +384,7 @@ public partial class MiniGameSystemManager : Behaviour
                 continue;
             }
             ui?.OpenOverlay(type, null);
+            MiniGameDescriptionOverlayUI.RestartDescription();
             TutorialManager.RestartTutorialHand();
         }
         _toBeClosedOverlaysList = [];

@@ -118,6 +118,8 @@ public class GameManager : Behaviour
         _uIManager?.Initialize();
         _miniGameSystemManager?.Initialize(MiniGamesPrefabList);
         _microGameSystemManager?.Initialize(MicroGamesPrefabList);
+        // The key layer stays dormant unless remote configuration switches it on.
+        if (GameConfig.KeyLayerEnabled) _rewardedKeysManager?.Initialize();
         _tutorialManager?.Initialize();
         _rateUsManager?.Initialize();
         _connectionCheckerManager?.Initialize();

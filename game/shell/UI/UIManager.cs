@@ -27,6 +27,7 @@ public class UIManager : Behaviour
     public Transform? PopupParent;
 
     internal Canvas? _canvas;
+    internal Floating3DItemOverlayUIsHandler? _floating3DItemOverlayUIsHandler;
     internal List<TransitionParticleTypes> _defaultTransitions = [];
     internal PanelTypes _startPanel;
 
@@ -48,7 +49,9 @@ public class UIManager : Behaviour
     {
         var panels = GetComponentsInChildren<PanelUI>(true);
         var popups = GetComponentsInChildren<PopupUI>(true);
-        var overlays = GetComponentsInChildren<OverlayUI>(true);
+        // The 3D overlays live in the world, under the floating overlays' handler, not on the canvas.
+        var overlays = GetComponentsInChildren<OverlayUI>(true)
+            .Concat(_floating3DItemOverlayUIsHandler?.GetComponentsInChildren<OverlayUI>(true) ?? []).ToArray();
         var transitions = GetComponentsInChildren<TransitionUI>(true);
         foreach (var p in panels) Register(_panels, p.PanelType, p);
         foreach (var p in popups) Register(_popups, p.PopupType, p);
@@ -59,6 +62,7 @@ public class UIManager : Behaviour
         foreach (var o in overlays) o.Initialize();
         foreach (var t in transitions) t.Initialize();
         ChangePanel(_startPanel, null);
+        _floating3DItemOverlayUIsHandler?.Initialize();
     }
 
     // Each type has one element; a second one is a scene fault, reported and left out.

@@ -162,7 +162,7 @@ internal static class Cloner
             RemapFields(boxed, t, map, visited);
             return boxed;
         }
-        if (t.IsDefined(typeof(SerializableAttribute), false) && !t.Namespace!.StartsWith("System", StringComparison.Ordinal))
+        if (t.IsDefined(typeof(SerializableAttribute), false) && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
         {
             var clone = ShallowCopy(value);
             map[value] = clone;

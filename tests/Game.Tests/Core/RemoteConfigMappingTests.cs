@@ -8,7 +8,7 @@ public class RemoteConfigMappingTests
     [
         "MGConfigs", "LevelOrder", "PriMBubbleGames", "SecondaryMoneyBubbleGames", "KeyUsingGames", "CanShowKeySlotsOverlay",
         "TutorialHandGames", "RateUsEachXCall", "ShowRateUsLvl", "GameDescriptions", "GamesHavingToolset", "ShowFailScreen",
-        "UseDelayForFailScreen", "BadgeSystemOn", "BadgeMod", "NoConPopupActive",
+        "UseDelayForFailScreen", "BadgeSystemOn", "BadgeMod", "NoConPopupActive", "KeyLayerOn",
     ];
 
     private static string Snapshot() => string.Join("|",

@@ -19,6 +19,7 @@ public partial class GamePanelUI : PanelUI
     internal GameObject? _vibrateOff;
     internal GameObject? _vibrateOn;
     internal GameObject? _hideableObjects;
+    internal SettingsPopUp? _settingsPopUp;
 
     private GamePanelFeedbackHandler[] _feedbackHandlers = [];
     private GamePanelFeedbackHandler? _primaryFeedbackHandler;
@@ -27,7 +28,11 @@ public partial class GamePanelUI : PanelUI
     public GamePanelFeedbackHandler? PrimaryFeedbackHandler => _primaryFeedbackHandler;
     public GamePanelFeedbackHandler? SecondaryFeedbackHandler => _secondaryFeedbackHandler;
 
-    protected override void OnInitialize() => GameObject.SetActive(false);
+    protected override void OnInitialize()
+    {
+        GameObject.SetActive(false);
+        _settingsPopUp?.Initialize();
+    }
 
     protected override void OnBeforeOpen(object? parameters)
     {
@@ -45,6 +50,7 @@ public partial class GamePanelUI : PanelUI
         RewardedKeysManager.RewardedGameOpened += OnChestMetaGameOpened;
         LevelEndPopupUI.OnLevelEndPopUpOpening += HideMenuOnLevelComplete;
         RewardedOptionPopupUI.OnRewardedOptionPopUpOpening += HideMenuOnLevelComplete;
+        if (_settingsPopUp != null) _settingsPopUp.OnVibrationButtonClicked += OnSettingsVibrationClicked;
         _feedbackHandlers = GetComponentsInChildren<GamePanelFeedbackHandler>(true);
         _primaryFeedbackHandler = _feedbackHandlers.FirstOrDefault(h => h.FeedbackHandlerType == FeedbackHandlerType.Primary);
         _secondaryFeedbackHandler = _feedbackHandlers.FirstOrDefault(h => h.FeedbackHandlerType == FeedbackHandlerType.Secondary);
@@ -73,6 +79,7 @@ public partial class GamePanelUI : PanelUI
         RewardedKeysManager.RewardedGameOpened -= OnChestMetaGameOpened;
         LevelEndPopupUI.OnLevelEndPopUpOpening -= HideMenuOnLevelComplete;
         RewardedOptionPopupUI.OnRewardedOptionPopUpOpening -= HideMenuOnLevelComplete;
+        if (_settingsPopUp != null) _settingsPopUp.OnVibrationButtonClicked -= OnSettingsVibrationClicked;
         _primaryFeedbackHandler?.Dispose();
         _secondaryFeedbackHandler?.Dispose();
         CloseHideableObjects();
@@ -147,8 +154,14 @@ public partial class GamePanelUI : PanelUI
 
     private static void RaiseVibrationButtonClicked() => Events.Value.VibrationButtonClicked?.Invoke();
 
-    // The settings popup is not part of the game yet: its button opens nothing.
-    private void OnSettingsButtonClicked() { }
+    private void OnSettingsButtonClicked() => _settingsPopUp?.OpenSettingsPanel();
+
+    // The panel's own vibration icon follows the switch of the settings popup too, so the two never disagree.
+    private void OnSettingsVibrationClicked()
+    {
+        RaiseVibrationButtonClicked();
+        SetVibrationIcons();
+    }
 
     private void SetVibrationIcons()
     {
