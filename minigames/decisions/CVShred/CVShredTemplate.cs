@@ -79,11 +79,8 @@ public static class CVShredTemplate
         OfficeRooms.OpenOffice(world, 4.2f);
         var desk = OfficeProps.Desk(world, new Vector3(0f, 0f, DeskZ), DeskWidth, DeskDepth, KitPalette.Walnut).Transform;
         desk.GameObject.Name = "BossDesk";
-        OfficeProps.Keyboard(world, new Vector3(0.36f, Top, -0.66f));
+        OfficeProps.Keyboard(world, new Vector3(0.3f, Top, -0.7f)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         OfficeProps.Phone(world, new Vector3(-0.5f, Top, -0.62f), 15f);
-        var plate = KitShapes.Node("NamePlate", world, new Vector3(0f, Top, -0.72f), new Vector3(-30f, 0, 0));
-        KitShapes.Box("Plate", plate, KitPalette.Gold, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.06f, 0.01f));
-        KitShapes.Label("Text", plate, "THE BOSS", KitPalette.Ink, new Vector3(0, 0.03f, -0.007f), 0.035f, bold: true);
 
         var camera = GameCamera.Create(root.Transform, CameraAt * WorldScale, new Vector3(HumanViewPitch, 0f, 0f), FieldOfView);
         var looking = camera.GameObject.AddComponent<CVShred_CameraLookingBehaviour>();
