@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -20,10 +21,10 @@ public static class BuyPizzaTemplate
     public const float PileSpacing = 0.23f;
 
     /// <summary>The price of each variant.</summary>
-    public static readonly IReadOnlyList<int> Prices = [50, 35, 75];
+    public static readonly ImmutableArray<int> Prices = [50, 35, 75];
 
     /// <summary>The piles: the value of each note, and how many notes lie on it.</summary>
-    public static readonly IReadOnlyList<(int Value, int Notes)> Piles = [(5, 4), (10, 4), (20, 4)];
+    public static readonly ImmutableArray<(int Value, int Notes)> Piles = [(5, 4), (10, 4), (20, 4)];
 
     /// <summary>The level's money, paid by the shell on a win; the notes themselves pay nothing.</summary>
     public const int EndScore = 150;
@@ -56,7 +57,7 @@ public static class BuyPizzaTemplate
         gameplay._levels = [.. Prices];
         gameplay._deliveryGuy = DeliveryGuy(root.Transform);
         var table = Table(root.Transform);
-        gameplay._areas = [.. Piles.Select((p, i) => Pile(table, p.Value, p.Notes, (i - (Piles.Count - 1) / 2f) * PileSpacing))];
+        gameplay._areas = [.. Piles.Select((p, i) => Pile(table, p.Value, p.Notes, (i - (Piles.Length - 1) / 2f) * PileSpacing))];
         gameplay._animationHand = IntroHand(table);
         gameplay._hand = PlayersHand(root.Transform);
         gameplay._hand.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -46,7 +47,7 @@ public static class CVShredTemplate
     public const string PaperName = "Paper";
 
     /// <summary>The applicants of each variant, in queue order.</summary>
-    public static readonly IReadOnlyList<IReadOnlyList<PersonLook>> Variants =
+    public static readonly ImmutableArray<ImmutableArray<PersonLook>> Variants =
     [
         [Look(3, glasses: GlassesStyle.Round), Look(11, tie: KitPalette.Stop), Look(24, hat: HatStyle.Cap)],
         [Look(7, tie: KitPalette.Ink), Look(15), Look(30, glasses: GlassesStyle.Sunglasses), Look(42, hat: HatStyle.Bowler)],
@@ -200,7 +201,7 @@ public static class CVShredTemplate
     // ---- the level variants ----
 
     /// <summary>A variant: its queue, and the tray, shredder and door it plays with (a level copies only what lies below it).</summary>
-    private static CVShred_Level Level(string name, IReadOnlyList<PersonLook> looks, AnimatorController human)
+    private static CVShred_Level Level(string name, ImmutableArray<PersonLook> looks, AnimatorController human)
     {
         var go = GameObject.CreateTemplate(name);
         var level = go.AddComponent<CVShred_Level>();
@@ -208,9 +209,9 @@ public static class CVShredTemplate
         level._shredArea = Shredder(go.Transform);
         level._levelAnimator = Door(go.Transform);
         level._frontLineTransform = KitShapes.Node("FrontLine", go.Transform, FrontLine);
-        for (int i = 0; i < looks.Count; i++)
+        for (int i = 0; i < looks.Length; i++)
         {
-            var cv = Cv(go.Transform, i, looks.Count, looks[i]);
+            var cv = Cv(go.Transform, i, looks.Length, looks[i]);
             var person = Applicant(go.Transform, i, looks[i], human);
             level._workers.Add(new Worker { _cv = cv, _human = person });
         }
