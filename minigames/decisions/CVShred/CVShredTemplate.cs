@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -45,8 +46,8 @@ public static class CVShredTemplate
     public const string TutorialName = "Tutorial";
     public const string PaperName = "Paper";
 
-    /// <summary>The applicants of each variant, in queue order (built on each read, so no static list can be changed).</summary>
-    public static IReadOnlyList<IReadOnlyList<PersonLook>> Variants =>
+    /// <summary>The applicants of each variant, in queue order.</summary>
+    public static readonly ImmutableArray<ImmutableArray<PersonLook>> Variants =
     [
         [Look(3, glasses: GlassesStyle.Round), Look(11, tie: KitPalette.Stop), Look(24, hat: HatStyle.Cap)],
         [Look(7, tie: KitPalette.Ink), Look(15), Look(30, glasses: GlassesStyle.Sunglasses), Look(42, hat: HatStyle.Bowler)],
@@ -79,11 +80,8 @@ public static class CVShredTemplate
         OfficeRooms.OpenOffice(world, 4.2f);
         var desk = OfficeProps.Desk(world, new Vector3(0f, 0f, DeskZ), DeskWidth, DeskDepth, KitPalette.Walnut).Transform;
         desk.GameObject.Name = "BossDesk";
-        OfficeProps.Keyboard(world, new Vector3(0.36f, Top, -0.66f));
+        OfficeProps.Keyboard(world, new Vector3(0.3f, Top, -0.7f)).Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         OfficeProps.Phone(world, new Vector3(-0.5f, Top, -0.62f), 15f);
-        var plate = KitShapes.Node("NamePlate", world, new Vector3(0f, Top, -0.72f), new Vector3(-30f, 0, 0));
-        KitShapes.Box("Plate", plate, KitPalette.Gold, new Vector3(0, 0.03f, 0), new Vector3(0.3f, 0.06f, 0.01f));
-        KitShapes.Label("Text", plate, "THE BOSS", KitPalette.Ink, new Vector3(0, 0.03f, -0.007f), 0.035f, bold: true);
 
         var camera = GameCamera.Create(root.Transform, CameraAt * WorldScale, new Vector3(HumanViewPitch, 0f, 0f), FieldOfView);
         var looking = camera.GameObject.AddComponent<CVShred_CameraLookingBehaviour>();
@@ -203,7 +201,7 @@ public static class CVShredTemplate
     // ---- the level variants ----
 
     /// <summary>A variant: its queue, and the tray, shredder and door it plays with (a level copies only what lies below it).</summary>
-    private static CVShred_Level Level(string name, IReadOnlyList<PersonLook> looks, AnimatorController human)
+    private static CVShred_Level Level(string name, ImmutableArray<PersonLook> looks, AnimatorController human)
     {
         var go = GameObject.CreateTemplate(name);
         var level = go.AddComponent<CVShred_Level>();
@@ -211,9 +209,9 @@ public static class CVShredTemplate
         level._shredArea = Shredder(go.Transform);
         level._levelAnimator = Door(go.Transform);
         level._frontLineTransform = KitShapes.Node("FrontLine", go.Transform, FrontLine);
-        for (int i = 0; i < looks.Count; i++)
+        for (int i = 0; i < looks.Length; i++)
         {
-            var cv = Cv(go.Transform, i, looks.Count, looks[i]);
+            var cv = Cv(go.Transform, i, looks.Length, looks[i]);
             var person = Applicant(go.Transform, i, looks[i], human);
             level._workers.Add(new Worker { _cv = cv, _human = person });
         }

@@ -90,6 +90,31 @@ public class CVShredTests
     }
 
     [Fact]
+    public void After_a_decision_the_camera_watches_the_applicant_and_returns_to_the_desk_two_seconds_after_the_next_one_is_up()
+    {
+        using var run = MiniGameRun.Start("Bb");
+        var game = Game(run);
+        var level = Level(run);
+        var cv = CVShredPlayer.WaitForDraggableCV(run.Host, game)!;
+        CVShredPlayer.Decide(run.Host, cv, hire: true);
+        double released = run.Host.Clock;
+        var looking = game.CameraLooking;
+        Assert.Equal(CVShredTemplate.HumanViewPitch, looking.TargetRotation.X);
+        run.Host.RunUntil(() => level.CurrentWorkerIndex == 1, 3, "the next applicant");
+        Assert.InRange(run.Host.Clock - released, 1.45, 1.55);
+        // The next CV can be dragged at once, and the next applicant walks up while the camera watches.
+        Assert.True(level.Workers[1].CV.controllerEnabled);
+        Assert.Equal("Walk", level.Workers[1].Human.HumanAnimator!.CurrentStateName);
+        run.Host.RunFor(1.9);
+        Assert.Equal(CVShredTemplate.HumanViewPitch, looking.TargetRotation.X);
+        run.Host.RunFor(0.15);
+        Assert.Equal(CVShredTemplate.DeskViewPitch, looking.TargetRotation.X);
+        // By then the applicant stands at the desk, turned to the boss.
+        Assert.True(Vector3.Distance(level.Workers[1].Human.Transform.Position with { Y = 0 }, level.FrontLine!.Position with { Y = 0 }) < 0.01f);
+        Assert.Equal(180f, level.Workers[1].Human.Transform.LocalEulerAngles.Y, 1f);
+    }
+
+    [Fact]
     public void A_decided_CV_and_the_next_CV_before_its_applicant_is_up_ignore_drags()
     {
         using var run = MiniGameRun.Start("Ba");

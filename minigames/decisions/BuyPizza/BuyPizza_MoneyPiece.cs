@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>Marks one banknote of a pile.</summary>
+public class BuyPizza_MoneyPiece : Behaviour
+{
+}
