@@ -109,4 +109,20 @@ public class HighFiveTests
             Assert.Equal(fill, game.ProductivityBar.FillAmount);
         }
     }
+
+    [Fact]
+    public void A_camera_read_before_set_up_builds_the_level_that_set_up_then_uses()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        var game = GameObject.Instantiate(HighFiveTemplate.Build());
+        var camera = game.MiniGameCamera;
+        Assert.NotNull(camera);
+        var level = game.CurrentLevel;
+        game.ActivateMiniGame(0, false);
+        host.RunFor(0.1);
+        Assert.Same(level, game.CurrentLevel);
+        Assert.Same(camera, game.MiniGameCamera);
+        Assert.Single(game.GetComponentsInChildren<HighFiveLevelManager>(true));
+        Assert.Same(camera, game.MiniGameCanvas!.WorldCamera);
+    }
 }
