@@ -20,6 +20,8 @@ public class TapTimerBehaviour : Tappers, ITapResult
     internal Text? _text;
     internal float _targetScale = 1f;
     internal bool _tapOnTime;
+    /// <summary>How long the window stays open once the timer has grown.</summary>
+    internal float _windowSeconds = WindowSeconds;
 
     public Action? OnSuccess { get; set; }
     public Action? OnFail { get; set; }
@@ -42,7 +44,7 @@ public class TapTimerBehaviour : Tappers, ITapResult
     private void OpenWindow()
     {
         _text?.GameObject.SetActive(true);
-        Tween.Value(GameObject, 0f, 1f, WindowSeconds).SetIgnoreTimeScale()
+        Tween.Value(GameObject, 0f, 1f, _windowSeconds).SetIgnoreTimeScale()
             .SetOnUpdate(_ =>
             {
                 if (!_tapOnTime || IsJudged) return;

@@ -194,10 +194,15 @@ public static class StopTheHackersTemplate
         var tablet = new GameObject("Tablet", level);
         var device = KitShapes.Node(DeviceName, tablet.Transform, TabletAway);
         KitShapes.Box("Body", device, KitPalette.Charcoal, Vector3.Zero, TabletSize);
-        KitShapes.Box(GlassName, device, ScreenDark, new Vector3(0, 0, -TabletSize.Z / 2 - 0.003f), TabletScreenSize);
+        // A sprite, so the result clips can tint it.
+        var glass = new GameObject(GlassName, device).AddComponent<SpriteRenderer>();
+        glass.Sprite = Sprites.White;
+        glass.Color = ScreenDark;
+        glass.Size = new Vector2(TabletScreenSize.X, TabletScreenSize.Y);
+        glass.Transform.LocalPosition = new Vector3(0, 0, -TabletSize.Z / 2 - 0.003f);
         var safe = KitShapes.Label(SafeName, device, "SYSTEM SAFE", Terminal, new Vector3(0, 0.05f, -0.04f), 0.12f, bold: true);
         safe.GameObject.SetActive(false);
-        var hacked = KitShapes.Label(HackedName, device, "HACKED!", KitPalette.Stop, new Vector3(0, 0.05f, -0.04f), 0.16f, bold: true);
+        var hacked = KitShapes.Label(HackedName, device, "HACKED!", KitPalette.Paper, new Vector3(0, 0.05f, -0.04f), 0.16f, bold: true);
         hacked.GameObject.SetActive(false);
 
         tablet.AddComponent<StopTheHackersVibrationManager>();

@@ -131,4 +131,20 @@ public class ArtisticPenTricksTests
             run.RunUntilSecondChance(ArtisticPenGameplayManager.FailPopupDelay + 1);
         }
     }
+
+    [Fact]
+    public void A_restart_while_the_scene_is_slowed_starts_the_new_trick_at_full_speed()
+    {
+        var (run, game, gameplay) = Start();
+        using (run)
+        {
+            run.Host.RunFor(0.2);
+            run.Find<SlowMotionController>().SlowMotionWithTime(ArtisticPenGameplayManager.SlowSpeed);
+            run.Host.TapButton(Content.ShellScreens.RestartLabel);
+            run.Host.RunUntil(() => MiniGames.Tests.Harness.MiniGameRun.Popup == null
+                && Managers.MiniGameSystemManager.CurrentMiniGameManager is ArtisticPenTricksMinigameManager { IsAlive: true } again
+                && !ReferenceEquals(again, game), 10, "the restarted game");
+            Assert.Equal(1f, Time.TimeScale);
+        }
+    }
 }
