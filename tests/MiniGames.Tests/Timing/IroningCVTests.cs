@@ -70,16 +70,31 @@ public class IroningCVTests
         Assert.True(r.Controller.Timer._clockAnimator!.IsInState(IroningCVTimer.WarningState));
         Assert.Contains(HapticTypes.Warning, r.Presets);
 
+        // Iron the CV dry but keep holding the iron while the clock runs out: a CV is judged only when the iron
+        // is put down, and once the round is over putting it down judges nothing.
+        var cv = r.Controller.CurrentCV!;
+        var iron = r.Controller.Iron;
+        var camera = r.Controller.Camera!;
+        r.Run.Host.Press(r.Run.Host.AimAt(iron.GameObject));
+        r.Run.Host.Step();
+        for (float z = -0.2f; z <= 0.2f; z += 0.05f)
+            foreach (float x in new[] { -0.15f, 0.15f })
+            {
+                var p = camera.WorldToScreenPoint(IroningCVTemplate.IroningAt with { X = x, Y = IroningCVTemplate.IroningAt.Y + 0.01f, Z = z });
+                r.Run.Host.MoveFinger(new Vector2(p.X, p.Y));
+                r.Run.Host.RunFor(0.25);
+            }
+        Assert.True(IroningCVTemplate.Threshold > cv.ChangeCounter!.Count, "ironed dry");
+        Assert.Same(cv, r.Controller.CurrentCV);
+
         r.Run.Host.RunUntil(() => !r.Controller.Timer.IsRunning, 11, "the clock to run out");
         Assert.Equal(HapticTypes.Failure, r.Presets[^1]);
         Assert.DoesNotContain(HapticTypes.Success, r.Presets);
         Assert.False(r.Run.IsSecondChanceShown);
-        // The round is over: the CV on the board is no longer judged and nothing more moves.
-        var cv = r.Controller.CurrentCV!;
-        r.Controller.Iron.IronReleased();
+        r.Run.Host.Release();
         r.Run.RunUntilSecondChance(IroningCVMinigameManager.PopupDelay + 0.1);
         Assert.Same(cv, r.Controller.CurrentCV);
-        Assert.False(Tween.IsTweening(cv.GameObject));
+        Assert.True(cv.GameObject.ActiveSelf);
         Assert.Null(r.Run.Outcome);
     }
 
