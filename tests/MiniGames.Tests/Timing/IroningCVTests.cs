@@ -10,18 +10,11 @@ public class IroningCVTests
 {
     private const string Level = "ANa";
 
-    private sealed class Round : IDisposable
+    private sealed class Round() : MiniGameSession<IroningCVMinigameManager>(Level)
     {
-        public readonly MiniGameRun Run = MiniGameRun.Start(Level);
-        public IroningCVMinigameManager Game => Assert.IsType<IroningCVMinigameManager>(Run.Game);
         public IroningCVGameController Controller => Game.GameController!;
 
-        public IReadOnlyList<HapticTypes> Presets =>
-            Run.Host.Services.Haptics.Records.Calls("PlayPreset").Select(r => r.Arg<HapticTypes>("type")).ToList();
-
         public void WaitForCv() => IroningCVPlayer.WaitForCv(Run, Controller);
-
-        public void Dispose() => Run.Dispose();
     }
 
     [Fact]
