@@ -12,21 +12,16 @@ public class BossCallTests
 {
     private const string Level = "APa";
 
-    private sealed class Call : IDisposable
+    private sealed class Call() : MiniGameSession<BossCall_Minigame>(Level)
     {
-        public readonly MiniGameRun Run = MiniGameRun.Start(Level);
-        public BossCall_Minigame Game => Assert.IsType<BossCall_Minigame>(Run.Game);
         public BossCall_Gameplay Gameplay => Game.Gameplay!;
         public BossCall_Phone Phone => Gameplay.Phone!;
         public string Card => Gameplay.Card!.ShownText;
-        public HeadlessHost Host => Run.Host;
 
         public void WaitForDial() => BossCallPlayer.WaitForDial(Run, Game);
 
         public void Dial(int digit, float? toAngle = null, float radius = BossCallTemplate.HoleRadius) =>
             BossCallPlayer.Dial(Run, Phone, digit, toAngle, radius);
-
-        public void Dispose() => Run.Dispose();
     }
 
     [Fact]

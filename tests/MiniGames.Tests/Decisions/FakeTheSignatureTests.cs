@@ -9,17 +9,11 @@ public class FakeTheSignatureTests
 {
     private const string Level = "Da";
 
-    private sealed class Signing : IDisposable
+    private sealed class Signing : MiniGameSession<FakeTheSignatureMiniGameManager>
     {
-        public readonly MiniGameRun Run;
-
-        public Signing(Action? beforeScene = null)
-        {
-            Run = MiniGameRun.Start(Level, beforeScene);
+        public Signing(Action? beforeScene = null) : base(Level, beforeScene) =>
             Run.Host.RunUntil(() => Controller.CurrentLevel != null, 5, "the papers");
-        }
 
-        public FakeTheSignatureMiniGameManager Game => Assert.IsType<FakeTheSignatureMiniGameManager>(Run.Game);
         public GameController Controller => Game.Controller!;
         public Paper Paper => Controller.CurrentPaper!;
         public IReadOnlyList<Paper> Papers => Controller.CurrentLevel!.Papers;
@@ -28,8 +22,6 @@ public class FakeTheSignatureTests
 
         public void Trace(int index, float from = 0f, float to = 1f) =>
             FakeTheSignaturePlayer.Trace(Run, Controller, FakeTheSignaturePlayer.Signature(Controller, index), from, to);
-
-        public void Dispose() => Run.Dispose();
     }
 
     [Fact]

@@ -13,25 +13,17 @@ public class OneNightEscaperTests
     private const string Level = "ABa";
 
     /// <summary>The level booted, with the pieces a test watches and where a finger touches the scene.</summary>
-    private sealed class Escape(MiniGameRun run) : IDisposable
+    private sealed class Escape() : MiniGameSession<OneNightEscaperMinigameManager>(OneNightEscaperTests.Level)
     {
-        public readonly MiniGameRun Run = run;
-        public readonly OneNightEscaperMinigameManager Game = Assert.IsType<OneNightEscaperMinigameManager>(run.Game);
         public OneNightEscaperLevelManager Level => Game.CurrentLevel!;
         public OneNightEscaperPlayboyController Playboy => Level.PlayboyController!;
         public NoiseMeterBehaviour Meter => Game.NoiseMeter!;
         public Vector2 Touch => OneNightEscaperPlayer.TouchPoint(Run);
-        public HeadlessHost Host => Run.Host;
 
         public void RunUntilReady(string what = "the next step") => Host.RunUntil(() => Playboy.IsReadyToTakeStep, 3, what);
-
-        public void Dispose() => Run.Dispose();
     }
 
-    private static Escape Start() => new(MiniGameRun.Start(Level));
-
-    private static IReadOnlyList<HapticTypes> Presets(MiniGameRun run) =>
-        run.Host.Services.Haptics.Records.Calls("PlayPreset").Select(r => r.Arg<HapticTypes>("type")).ToList();
+    private static Escape Start() => new();
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
@@ -68,8 +60,8 @@ public class OneNightEscaperTests
         run.RunUntilLevelEnd();
         Assert.Equal(day + 1, GameDataManager.CurrentLevel);
         Assert.Equal(150, GameDataManager.Score);
-        Assert.Contains(HapticTypes.Success, Presets(run));
-        Assert.DoesNotContain(HapticTypes.Failure, Presets(run));
+        Assert.Contains(HapticTypes.Success, e.Presets);
+        Assert.DoesNotContain(HapticTypes.Failure, e.Presets);
         Assert.False(run.IsSecondChanceShown);
     }
 
@@ -95,7 +87,7 @@ public class OneNightEscaperTests
         Assert.Equal(at, playboy.Transform.Position);
         Near(game._cameraFailTransform!.Position, game.MiniGameCamera!.Transform.Position);
         run.Host.RunUntilState(level.WomanAnimator!, OneNightEscaperMinigameManager.CaughtTrigger, 1);
-        Assert.Contains(HapticTypes.Failure, Presets(run));
+        Assert.Contains(HapticTypes.Failure, e.Presets);
 
         run.Host.RunFor(OneNightEscaperMinigameManager.PopupDelay - 0.2);
         Assert.False(run.IsSecondChanceShown);
@@ -238,15 +230,15 @@ public class OneNightEscaperTests
         var (run, game) = (e.Run, e.Game);
         var (playboy, touch) = (e.Playboy, e.Touch);
         e.RunUntilReady("the first step");
-        Assert.Equal(HapticTypes.HeavyImpact, Presets(run)[^1]);
+        Assert.Equal(HapticTypes.HeavyImpact, e.Presets[^1]);
         // Past the haptics' guard window, which would drop a preset played within 0.2 s.
         run.Host.RunFor(0.25);
         run.Host.Tap(touch);
-        Assert.Equal(HapticTypes.Selection, Presets(run)[^1]);
+        Assert.Equal(HapticTypes.Selection, e.Presets[^1]);
         run.Host.RunFor(0.3);
         e.RunUntilReady("the second step");
-        Assert.Equal(HapticTypes.MediumImpact, Presets(run)[^1]);
-        Assert.DoesNotContain(HapticTypes.RigidImpact, Presets(run));
+        Assert.Equal(HapticTypes.MediumImpact, e.Presets[^1]);
+        Assert.DoesNotContain(HapticTypes.RigidImpact, e.Presets);
     }
 
     /// <summary>The game's own meter, on its canvas in an empty scene.</summary>
