@@ -36,6 +36,10 @@ public sealed class InGameConsole
 
     private static readonly RunLocal<Statics> S = RunLocal.New<Statics>();
 
+    // The run this console belongs to: its consumer may still be storing a line after the run ended, and
+    // must not post that line's notification into the next run.
+    private readonly Statics _statics = S.Value;
+
     private volatile bool _stopAfterAnyException = true;
     private volatile int _maxTrackedLogCount = DefaultMaxTrackedLogCount;
     private volatile IReadOnlySet<LogKind> _allowedLogs = new HashSet<LogKind> { LogKind.Exception, LogKind.Assert, LogKind.Log, LogKind.Warning, LogKind.Error };
@@ -133,7 +137,7 @@ public sealed class InGameConsole
 
     private void DropQueuedNotifications()
     {
-        var s = S.Value;
+        var s = _statics;
         lock (s.MainThreadActionsMutex)
         {
             var kept = s.MainThreadActions.Where(a => a != _raiseCountChanged && a != _raiseShifted).ToList();
@@ -214,7 +218,7 @@ public sealed class InGameConsole
             // Lock order: the buffer's mutex, then the action queue's.
             if (_access == AccessState.Waiting && Volatile.Read(ref _pendingNotifications) >= capacity) return;
             Interlocked.Increment(ref _pendingNotifications);
-            RunOnMainThread(shifted ? _raiseShifted : _raiseCountChanged);
+            Enqueue(_statics, shifted ? _raiseShifted : _raiseCountChanged);
         }
     }
 
@@ -223,7 +227,11 @@ public sealed class InGameConsole
     public static void RunOnMainThread(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var s = S.Value;
+        Enqueue(S.Value, action);
+    }
+
+    private static void Enqueue(Statics s, Action action)
+    {
         lock (s.MainThreadActionsMutex) s.MainThreadActions.Enqueue(action);
     }
 
@@ -313,9 +321,9 @@ public sealed class InGameConsole
         remove { var s = S.Value; lock (s.EventGate) s.LogsShifted -= value; }
     }
 
-    private static void Raise(Func<Statics, Action?> which)
+    private void Raise(Func<Statics, Action?> which)
     {
-        var s = S.Value;
+        var s = _statics;
         Action? handlers;
         lock (s.EventGate) handlers = which(s);
         handlers?.Invoke();

@@ -78,12 +78,14 @@ public class SceneAdditionsShowcaseTests
     [DisplayFact]
     public void The_arc_clock_blur_sliced_panel_rich_text_and_camera_canvas_show_in_the_window()
     {
-        string file = Path.Combine(Path.GetTempPath(), "deskbound-scene-additions.png");
-        string data = Path.Combine(Path.GetTempPath(), "deskbound-additions-" + Guid.NewGuid().ToString("N"));
-        File.Delete(file);
+        // Names of its own: test runs of other checkouts may share the temporary folder.
+        string run = Guid.NewGuid().ToString("N");
+        string file = Path.Combine(Path.GetTempPath(), $"deskbound-scene-additions-{run}.png");
+        string data = Path.Combine(Path.GetTempPath(), "deskbound-additions-" + run);
         HiddenWindow.CloseShared();
-        WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Additions", DataPath = data },
+        int exit = WindowHost.Run(new EngineOptions { Scene = Build, SceneName = "Additions", DataPath = data },
             new WindowOptions { Width = 540, Height = 960, ScreenshotFile = file, ScreenshotAfter = 1.5 });
+        Assert.Equal(0, exit);
         Assert.True(File.Exists(file));
         var image = RL.LoadImage(file);
         try
@@ -110,6 +112,7 @@ public class SceneAdditionsShowcaseTests
         finally
         {
             RL.UnloadImage(image);
+            File.Delete(file);
             Directory.Delete(data, recursive: true);
         }
     }

@@ -9,6 +9,10 @@ public sealed class RemoteDocumentTests
     private const string LevelOrder = """{"order":["Aa","Ba"]}""";
     private const string Badges = """{"mod":8}""";
 
+    // A time-out runs on the runtime's timers, which count the ticks of a coarse clock: it may end a few
+    // milliseconds before its limit as a stopwatch measures it.
+    private const double TimerSlackSeconds = 0.02;
+
     /// <summary>A consented run whose document host is the server, with this remote configuration delivered at once (or never).</summary>
     private static HeadlessHost Boot(DocumentServer? server, Dictionary<string, string> config, bool deliver = true, double timeOutSeconds = KorvaneProductAnalytics.DefaultDocumentTimeOutSeconds) =>
         SdkRuns.Boot(SdkRuns.WithoutAds(ServiceSettings.Default with
@@ -94,7 +98,7 @@ public sealed class RemoteDocumentTests
         watch.Stop();
 
         // The slow one ends at its 2-second limit; its server would answer after 8 s.
-        Assert.InRange(watch.Elapsed.TotalSeconds, 2, 7);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 2 - TimerSlackSeconds, 7);
         Assert.Equal(Badges, KorvaneSDK.RC_GetString("Good", ""));
         foreach (var key in new[] { "Broken", "Missing", "Slow" }) Assert.Equal(config[key], KorvaneSDK.RC_GetString(key, ""));
 
@@ -105,7 +109,7 @@ public sealed class RemoteDocumentTests
         Assert.Contains(server.Url("/missing.json") + ": HTTP/1.1 404", message, StringComparison.Ordinal);
         Assert.Contains(server.Url("/slow.json") + ": Request timeout", message, StringComparison.Ordinal);
         Assert.DoesNotContain(server.Url("/good.json"), message, StringComparison.Ordinal);
-        Assert.InRange((float)info["CDNRequestDuration"]!, 2f, 7f);
+        Assert.InRange((float)info["CDNRequestDuration"]!, 2 - TimerSlackSeconds, 7);
     }
 
     [Fact]

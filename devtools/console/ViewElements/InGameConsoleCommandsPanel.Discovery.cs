@@ -29,10 +29,11 @@ public sealed partial class InGameConsoleCommandsPanel
     {
         var table = Discovery.Value;
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        var startRoutine = InGameConsoleViewManager.RoutineStarterOfThisRun();
         var thread = new Thread(() =>
         {
             Gather(table, assemblies);
-            InGameConsole.RunRoutineOnMainThread(InitializeCommandItemsField);
+            startRoutine(InitializeCommandItemsField);
         })
         { IsBackground = true, Name = "console command discovery" };
         thread.Start();

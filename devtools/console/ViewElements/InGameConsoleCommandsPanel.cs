@@ -21,6 +21,7 @@ public sealed partial class InGameConsoleCommandsPanel : Behaviour
     {
         public InGameConsoleCommandsPanel? Instance;
         public Action? OnUpdate, OnEnable;
+        public bool RowsBuilt;
     }
 
     private static readonly RunLocal<Holder> S = RunLocal.New<Holder>();
@@ -109,5 +110,9 @@ public sealed partial class InGameConsoleCommandsPanel : Behaviour
                 yield return null;
             }
         }
+        S.Value.RowsBuilt = true;
     }
+
+    /// <summary>Whether every row of the page has been added (for tests).</summary>
+    internal static bool RowsBuilt => S.Value.RowsBuilt;
 }

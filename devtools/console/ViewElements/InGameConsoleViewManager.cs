@@ -40,10 +40,21 @@ public static class InGameConsoleViewManager
     // ---- scheduling ----
 
     /// <summary>Queues a routine to be started on the console root; callable from any thread.</summary>
-    public static void StartRoutineOnMain(Func<IEnumerator> routine)
+    public static void StartRoutineOnMain(Func<IEnumerator> routine) => StartRoutineOn(S.Value, routine);
+
+    /// <summary>
+    /// Starts routines on this run's root, from any thread and at any later time: a worker that outlives
+    /// its run then queues nothing into the next one.
+    /// </summary>
+    internal static Action<Func<IEnumerator>> RoutineStarterOfThisRun()
+    {
+        var s = S.Value;
+        return routine => StartRoutineOn(s, routine);
+    }
+
+    private static void StartRoutineOn(State s, Func<IEnumerator> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var s = S.Value;
         lock (s.Gate) s.MainThreadRoutines.Enqueue(routine);
         EnsureRoot(s);
     }

@@ -13,11 +13,9 @@ public class CommandsPanelTests
     {
         PanelFixture.Reset();
         var host = Open();
-        // The rows are built while the panel is hidden, as on a device where nobody has opened it yet.
-        Assert.True(InGameConsoleCommandsPanel.WaitForDiscovery(TimeSpan.FromSeconds(30)));
-        int commands = InGameConsoleCommandsPanel._commandsDictionary.Sum(g => g.Value.Count);
-        int groups = InGameConsoleCommandsPanel._commandsDictionary.Count;
-        host.Step(groups + 2 * commands + 5);
+        // The rows are built while the panel is hidden, as on a device where nobody has opened it yet. They
+        // follow discovery on its worker thread, which a loaded machine may hold back for any number of frames.
+        host.RunUntilReal(() => InGameConsoleCommandsPanel.RowsBuilt, 30, "the command rows");
         var button = InGameConsoleViewManager.View!.SwitchingButton!.GameObject;
         host.Tap(button);
         host.Tap(button);
@@ -210,19 +208,23 @@ public class CommandsPanelTests
         Assert.Equal(Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture), frame.ShownText);
         Assert.Equal("Frame", Block("Frame").GameObject.GetComponentInChildren<Text>()!.ShownText);
 
-        // Refreshed when the panel is shown, not in between.
+        // Refreshed when the panel is shown, not in between. "Shown at" has no value on even frames, and
+        // each showing ends the taps that start on an odd frame: the frame the page was built on is no matter.
         var shownAt = Block("Shown at").GameObject.GetComponentsInChildren<Text>()[1];
         var toggle = InGameConsoleViewManager.View!.SwitchingButton!.GameObject;
-        host.Tap(toggle);
-        host.Tap(toggle);
-        host.Tap(toggle);
-        while (Time.FrameCount % 2 == 0) host.Step();
-        string first = shownAt.ShownText;
+        string ShowAgain()
+        {
+            while (Time.FrameCount % 2 == 0) host.Step();
+            host.Tap(toggle);
+            host.Tap(toggle);
+            host.Tap(toggle);
+            return Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        string first = ShowAgain();
+        Assert.Equal(first, shownAt.ShownText);
         host.Step(3);
         Assert.Equal(first, shownAt.ShownText);
-        host.Tap(toggle);
-        host.Tap(toggle);
-        host.Tap(toggle);
+        Assert.Equal(ShowAgain(), shownAt.ShownText);
         Assert.NotEqual(first, shownAt.ShownText);
         Assert.DoesNotContain(InGameConsoleCommandsPanel.Instance!.CommandsContent.GameObject.GetComponentsInChildren<Text>(), t => t.ShownText.StartsWith("Shown at [", StringComparison.Ordinal));
     }

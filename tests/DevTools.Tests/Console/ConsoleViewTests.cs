@@ -198,7 +198,7 @@ public class ConsoleViewTests
         Press(host);
         var content = InGameConsoleCommandsPanel.Instance!.CommandsContent.GameObject;
         bool Listed(string text) => content.GetComponentsInChildren<Text>().Any(t => t.ShownText.StartsWith(text, StringComparison.Ordinal));
-        host.RunUntil(() => Listed("Stop Tracking After An Exception [PROPERTY]"), 30, "the console's own rows");
+        host.RunUntilReal(() => Listed("Stop Tracking After An Exception [PROPERTY]"), 30, "the console's own rows");
         Assert.True(Listed("In Game Console"));
         Assert.True(Listed("Set Tracking Log Types [METHOD]"));
     }
