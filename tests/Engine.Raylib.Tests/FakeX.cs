@@ -10,7 +10,9 @@ internal sealed class FakeX : IDisposable
 
     public FakeX()
     {
-        _display = XOpenDisplay(0);
+        // The display now and then drops a new connection at once: ask again for a while.
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(NativeWindow.PatienceSeconds);
+        while ((_display = XOpenDisplay(0)) == 0 && DateTime.UtcNow < until) Thread.Sleep(20);
         Assert.True(_display != 0, "the X display did not open");
     }
 
