@@ -42,7 +42,7 @@ public static class NativeWindow
                 RL.InitWindow(width, height, title);
             }
             if (RL.IsWindowReady()) return;
-            // Raylib's state of the half-opened window (its buffers, its flags) is reset before another try.
+            // Raylib frees what it made of the half-opened window before another try.
             RL.CloseWindow();
             if (attempt >= Attempts) throw new WindowUnavailableException("the window did not open");
             Thread.Sleep(50);
@@ -52,15 +52,13 @@ public static class NativeWindow
     [ProcessWide("GL libraries once loaded stay loaded: Raylib keeps pointers into them across windows")]
     private static bool _glKept;
 
-    // The window library loads the first of these it finds and unloads it when its last window closes.
-    private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
-
     private static void KeepGlLoaded()
     {
         if (_glKept || !OperatingSystem.IsLinux()) return;
         _glKept = true;
+        // The window library loads the first of these it finds and unloads it when its last window closes.
         // Never freed: the handles only hold the libraries in the process.
-        foreach (var name in GlLibraries) NativeLibrary.TryLoad(name, out _);
+        foreach (var name in (ReadOnlySpan<string>)["libGLX.so.0", "libGL.so.1", "libGL.so"]) NativeLibrary.TryLoad(name, out _);
     }
 
     /// <summary>A connection to the X display, held only to know that it accepts one.</summary>
