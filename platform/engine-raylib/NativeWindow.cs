@@ -13,6 +13,11 @@ public sealed class WindowUnavailableException(string message) : Exception(messa
 /// X11 the display is asked first, a few times, since an X server now and then drops a new connection
 /// at once (seen right after another client closed); the checking connection stays open while Raylib
 /// opens its own, which then does not meet that refusal.
+/// The window library still fails now and then after that check (the server drops its connection, or
+/// refuses the window), and Raylib then draws its first texture through the GL pointers of the window
+/// closed before. Closing that window unloaded the GL library they point into, so the process died there;
+/// the GL library is kept loaded for the life of the process instead, and with no context its functions
+/// do nothing. The failed window is closed again and another tried.
 /// </summary>
 public static class NativeWindow
 {
@@ -23,14 +28,37 @@ public static class NativeWindow
     public static void Open(int width, int height, string title, ConfigFlags flags) =>
         Open(width, height, title, flags, Environment.GetEnvironmentVariable("DISPLAY"), TimeSpan.FromSeconds(PatienceSeconds));
 
+    /// <summary>How many times a window that the display accepted but the window library failed to open is tried.</summary>
+    public const int Attempts = 3;
+
     internal static void Open(int width, int height, string title, ConfigFlags flags, string? display, TimeSpan patience)
     {
-        using (X11Display.Connect(display, patience))
+        for (int attempt = 1; ; attempt++)
         {
-            RL.SetConfigFlags(flags);
-            RL.InitWindow(width, height, title);
+            using (X11Display.Connect(display, patience))
+            {
+                KeepGlLoaded();
+                RL.SetConfigFlags(flags);
+                RL.InitWindow(width, height, title);
+            }
+            if (RL.IsWindowReady()) return;
+            // Raylib frees what it made of the half-opened window before another try.
+            RL.CloseWindow();
+            if (attempt >= Attempts) throw new WindowUnavailableException("the window did not open");
+            Thread.Sleep(50);
         }
-        if (!RL.IsWindowReady()) throw new WindowUnavailableException("the window did not open");
+    }
+
+    [ProcessWide("GL libraries once loaded stay loaded: Raylib keeps pointers into them across windows")]
+    private static bool _glKept;
+
+    private static void KeepGlLoaded()
+    {
+        if (_glKept || !OperatingSystem.IsLinux()) return;
+        _glKept = true;
+        // The window library loads the first of these it finds and unloads it when its last window closes.
+        // Never freed: the handles only hold the libraries in the process.
+        foreach (var name in (ReadOnlySpan<string>)["libGLX.so.0", "libGL.so.1", "libGL.so"]) NativeLibrary.TryLoad(name, out _);
     }
 
     /// <summary>A connection to the X display, held only to know that it accepts one.</summary>

@@ -59,6 +59,7 @@ public static class WindowHost
             renderer.Dispose();
             audio.Dispose();
             Fonts.UnloadAll();
+            WindowInput.Detach();
             RL.CloseWindow();
         }
     }

@@ -83,6 +83,13 @@ internal static unsafe class WindowInput
         return true;
     }
 
+    /// <summary>Forgets the window about to close: a later one opened at its address carries Raylib's callbacks only.</summary>
+    public static void Detach()
+    {
+        _hookedWindow = 0;
+        if (S.Value is { } s) s.Queue.Clear();
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {

@@ -15,9 +15,8 @@ internal sealed class HiddenWindow : IDisposable
     public readonly HeadlessHost Host;
     private readonly WindowRenderer _renderer = new();
 
-    // One hidden window serves every test of the process: opening a GL window again after closing one now and
-    // then crashes inside the native window layer, so it is opened once and closed only for a test that opens
-    // a window of its own (see CloseShared).
+    // One hidden window serves every test of the process (a window open per test is slow); it is closed
+    // only for a test that opens a window of its own (see CloseShared).
     [ProcessWide("the one native window of the test process")]
     private static bool _open;
 

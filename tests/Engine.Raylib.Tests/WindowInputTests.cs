@@ -21,7 +21,7 @@ public class WindowInputTests
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         HiddenWindow.CloseShared();
-        RL.InitWindow(90, 160, "input");
+        NativeWindow.Open(90, 160, "input", 0);
         RL.ClearWindowState(ConfigFlags.HiddenWindow); // left set by windows opened before
         try
         {
@@ -52,7 +52,14 @@ public class WindowInputTests
             host.Step();
             Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
             Assert.True(Input.GetKeyUp(KeyCode.B));
+
+            WindowInput.Detach();
+            Assert.False(WindowInput.SeesEveryChange);
         }
-        finally { RL.CloseWindow(); }
+        finally
+        {
+            WindowInput.Detach();
+            RL.CloseWindow();
+        }
     }
 }
