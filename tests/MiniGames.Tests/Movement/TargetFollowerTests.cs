@@ -4,6 +4,7 @@ using MiniGames.Movement.Shared;
 
 namespace MiniGames.Tests.Movement;
 
+/// <summary>The follower that games share (minigames/movement/shared): its follow methods and a missing target.</summary>
 public class TargetFollowerTests
 {
     private sealed class Fixture : IDisposable
