@@ -15,20 +15,7 @@ public abstract class MicroGameManager : Behaviour, ILightAndShadowSettingsOverr
     public const string LevelCompleteEvent = "GD_LevelComplete";
 
     // Editor values of the template.
-    internal SkyGradient? _customSkyBox;
-    internal Light? _customSun;
-    internal bool _useSkyBoxAsEnvironmentLightingSource = true;
-    internal Color _ambientColor;
-    internal bool _useCubemap;
-    internal Texture? _cubemap;
-    internal bool _useCustomShadowDistance;
-    internal float _customShadowDistance = 30f;
-    internal bool _useFog;
-    internal Color _fogColor;
-    internal FogMode _fogMode;
-    internal float _fogStart;
-    internal float _fogEnd;
-    internal float _fogStrength;
+    private LightAndShadowSettings _lighting = new();
 
     /// <summary>True: drawn over the mini-game's view; false: it has its own 3D scene and lighting.</summary>
     public bool Is2DGame;
@@ -44,38 +31,22 @@ public abstract class MicroGameManager : Behaviour, ILightAndShadowSettingsOverr
     public event Action<bool>? Finished;
 
     /// <summary>Sets the light, sky and fog of a micro game with a scene of its own.</summary>
-    internal void SetLighting(LightAndShadowSettings l)
-    {
-        _customSkyBox = l.CustomSkyBox;
-        _customSun = l.CustomSun;
-        _useSkyBoxAsEnvironmentLightingSource = l.UseSkyBoxAsEnvironmentLightingSource;
-        _ambientColor = l.AmbientColor;
-        _useCubemap = l.UseCubemap;
-        _cubemap = l.Cubemap;
-        _useCustomShadowDistance = l.UseCustomShadowDistance;
-        _customShadowDistance = l.CustomShadowDistance;
-        _useFog = l.UseFog;
-        _fogColor = l.FogColor;
-        _fogMode = l.FogMode;
-        _fogStart = l.FogStart;
-        _fogEnd = l.FogEnd;
-        _fogStrength = l.FogStrength;
-    }
+    internal void SetLighting(LightAndShadowSettings l) => _lighting = l;
 
-    public SkyGradient? CustomSkyBox => _customSkyBox;
-    public Light? CustomSun => _customSun;
-    public bool UseSkyBoxAsEnvironmentLightingSource => _useSkyBoxAsEnvironmentLightingSource;
-    public Color AmbientColor => _ambientColor;
-    public bool UseCubemap => _useCubemap;
-    public Texture? Cubemap => _cubemap;
-    public bool UseCustomShadowDistance => _useCustomShadowDistance;
-    public float CustomShadowDistance => _customShadowDistance;
-    public bool UseFog => _useFog;
-    public Color FogColor => _fogColor;
-    public FogMode FogMode => _fogMode;
-    public float FogStart => _fogStart;
-    public float FogEnd => _fogEnd;
-    public float FogStrength => _fogStrength;
+    public SkyGradient? CustomSkyBox => _lighting.CustomSkyBox;
+    public Light? CustomSun => _lighting.CustomSun;
+    public bool UseSkyBoxAsEnvironmentLightingSource => _lighting.UseSkyBoxAsEnvironmentLightingSource;
+    public Color AmbientColor => _lighting.AmbientColor;
+    public bool UseCubemap => _lighting.UseCubemap;
+    public Texture? Cubemap => _lighting.Cubemap;
+    public bool UseCustomShadowDistance => _lighting.UseCustomShadowDistance;
+    public float CustomShadowDistance => _lighting.CustomShadowDistance;
+    public bool UseFog => _lighting.UseFog;
+    public Color FogColor => _lighting.FogColor;
+    public FogMode FogMode => _lighting.FogMode;
+    public float FogStart => _lighting.FogStart;
+    public float FogEnd => _lighting.FogEnd;
+    public float FogStrength => _lighting.FogStrength;
 
     public Camera? MicroGameCamera => _camera;
     public Canvas? MicroGameCanvas => _canvas;

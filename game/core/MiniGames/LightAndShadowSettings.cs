@@ -4,8 +4,10 @@ namespace GameMechBehaviours.Interfaces;
 
 /// <summary>
 /// A set of light, sky and fog values, as a template's builder or a lighting preset states them; the owner
-/// copies them into its own editor values (so a sun inside the template is remapped with its copy).
+/// keeps them as its editor values. Serializable, so that a copied template's settings point at the copy's
+/// own sun.
 /// </summary>
+[Serializable]
 public sealed record LightAndShadowSettings
 {
     public SkyGradient? CustomSkyBox { get; init; }

@@ -13,20 +13,7 @@ namespace GameMechBehaviours.MiniGames;
 public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettingsOverridable
 {
     // Editor values of the template (set by its builder through SetEditorValues, never written while it plays).
-    private SkyGradient? _customSkyBox;
-    private Light? _customSun;
-    private bool _useSkyBoxAsEnvironmentLightingSource;
-    private Color _ambientColor;
-    private bool _useCubemap;
-    private Texture? _cubemap;
-    private bool _useCustomShadowDistance;
-    private float _customShadowDistance;
-    private bool _useFog;
-    private Color _fogColor;
-    private FogMode _fogMode;
-    private float _fogStart;
-    private float _fogEnd;
-    private float _fogStrength;
+    private LightAndShadowSettings _lighting = new();
     private bool _hasRewardedObjects;
     public int ObjectPrizeForSashimiWithMoney;
     public bool RewardedObjectsShowIs2D;
@@ -81,53 +68,31 @@ public abstract partial class MiniGameManager : Behaviour, ILightAndShadowSettin
     // From the end of the finish delay until a restart: the result is decided and further finish calls are ignored.
     private bool _finishDelayElapsed;
 
-    protected MiniGameManager()
-    {
-        _useSkyBoxAsEnvironmentLightingSource = true;
-        _customShadowDistance = 30f;
-    }
-
     /// <summary>Sets the template's editor values; a template builder calls it once, before the template is copied.</summary>
     public void SetEditorValues(MiniGameEditorValues values)
     {
         _gameType = values.GameType;
         _endGameScore = values.EndGameScore;
         _hasRewardedObjects = values.HasRewardedObjects;
-        if (values.Lighting is { } l)
-        {
-            _customSkyBox = l.CustomSkyBox;
-            _customSun = l.CustomSun;
-            _useSkyBoxAsEnvironmentLightingSource = l.UseSkyBoxAsEnvironmentLightingSource;
-            _ambientColor = l.AmbientColor;
-            _useCubemap = l.UseCubemap;
-            _cubemap = l.Cubemap;
-            _useCustomShadowDistance = l.UseCustomShadowDistance;
-            _customShadowDistance = l.CustomShadowDistance;
-            _useFog = l.UseFog;
-            _fogColor = l.FogColor;
-            _fogMode = l.FogMode;
-            _fogStart = l.FogStart;
-            _fogEnd = l.FogEnd;
-            _fogStrength = l.FogStrength;
-        }
+        if (values.Lighting is { } l) _lighting = l;
     }
 
     // ---- light and fog ----
 
-    public SkyGradient? CustomSkyBox => _customSkyBox;
-    public Light? CustomSun => _customSun;
-    public bool UseSkyBoxAsEnvironmentLightingSource => _useSkyBoxAsEnvironmentLightingSource;
-    public Color AmbientColor => _ambientColor;
-    public bool UseCubemap => _useCubemap;
-    public Texture? Cubemap => _cubemap;
-    public bool UseCustomShadowDistance => _useCustomShadowDistance;
-    public float CustomShadowDistance => _customShadowDistance;
-    public bool UseFog => _useFog;
-    public Color FogColor => _fogColor;
-    public FogMode FogMode => _fogMode;
-    public float FogStart => _fogStart;
-    public float FogEnd => _fogEnd;
-    public float FogStrength => _fogStrength;
+    public SkyGradient? CustomSkyBox => _lighting.CustomSkyBox;
+    public Light? CustomSun => _lighting.CustomSun;
+    public bool UseSkyBoxAsEnvironmentLightingSource => _lighting.UseSkyBoxAsEnvironmentLightingSource;
+    public Color AmbientColor => _lighting.AmbientColor;
+    public bool UseCubemap => _lighting.UseCubemap;
+    public Texture? Cubemap => _lighting.Cubemap;
+    public bool UseCustomShadowDistance => _lighting.UseCustomShadowDistance;
+    public float CustomShadowDistance => _lighting.CustomShadowDistance;
+    public bool UseFog => _lighting.UseFog;
+    public Color FogColor => _lighting.FogColor;
+    public FogMode FogMode => _lighting.FogMode;
+    public float FogStart => _lighting.FogStart;
+    public float FogEnd => _lighting.FogEnd;
+    public float FogStrength => _lighting.FogStrength;
 
     // ---- what each mini-game says about itself ----
 
