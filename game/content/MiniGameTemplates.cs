@@ -19,13 +19,13 @@ public static class MiniGameTemplates
     /// <summary>Whether a kind has a template of its own (not the stand-in).</summary>
     public static bool IsRegistered(MiniGameTypes kind) => Builders.Value.ContainsKey(kind);
 
-    /// <summary>One template per kind, in kind order.</summary>
+    /// <summary>One template per kind, in kind order, each built when a level of its kind first needs it.</summary>
     public static MiniGamesPrefabList BuildList()
     {
         var list = new MiniGamesPrefabList();
         var builders = Builders.Value;
         foreach (var kind in Enum.GetValues<MiniGameTypes>())
-            list.MiniGamePrefabs.Add(builders.TryGetValue(kind, out var build) ? build() : TemplateLevel.Build(kind));
+            list.MiniGamePrefabs.Add(new MiniGameTemplate(kind, builders.TryGetValue(kind, out var build) ? build : () => TemplateLevel.Build(kind)));
         return list;
     }
 }

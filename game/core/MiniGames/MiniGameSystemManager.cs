@@ -21,7 +21,7 @@ public partial class MiniGameSystemManager : Behaviour
     internal Camera? _snapshotCamera;
     internal RawImage? _backgroundImage;
 
-    private List<MiniGameManager> _miniGamePrefabs = [];
+    private List<MiniGameTemplate> _miniGamePrefabs = [];
     private RenderTexture? _renderTexture;
     private List<OverlayTypes> _toBeClosedOverlaysList = [];
     private float _gamePlayTime;
@@ -40,7 +40,6 @@ public partial class MiniGameSystemManager : Behaviour
     {
         S.Value.Instance = this;
         _miniGamePrefabs = list.MiniGamePrefabs;
-        foreach (var template in _miniGamePrefabs) template.GameObject.SetActive(false);
 
         _renderTexture = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
         if (_backgroundImage != null) _backgroundImage.Texture = _renderTexture;
@@ -55,13 +54,13 @@ public partial class MiniGameSystemManager : Behaviour
         RewardedKeysManager.RewardedGameClosed += OnReturnToMinigame;
     }
 
-    /// <summary>Whether the template list has a mini-game of this kind.</summary>
+    /// <summary>Whether the template list has a mini-game of this kind (building its template if it was not yet).</summary>
     public bool HasTemplateFor(MiniGameTypes type) => FindTemplate(type) != null;
 
     private MiniGameManager? FindTemplate(MiniGameTypes type)
     {
         foreach (var template in _miniGamePrefabs)
-            if (template.GameType == type) return template;
+            if (template.Kind == type) return template.Manager;
         return null;
     }
 

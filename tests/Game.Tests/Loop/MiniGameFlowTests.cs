@@ -114,7 +114,7 @@ public class MiniGameFlowTests
     [Fact]
     public void A_level_whose_kind_has_no_template_is_skipped_with_an_error_and_the_next_one_plays()
     {
-        using var run = new LoopRun(editScene: game => game.MiniGamesPrefabList.MiniGamePrefabs.RemoveAll(t => t.GameType == MiniGameTypes.FireOrKeep));
+        using var run = new LoopRun(editScene: game => game.MiniGamesPrefabList.MiniGamePrefabs.RemoveAll(t => t.Kind == MiniGameTypes.FireOrKeep));
         run.Host.ExpectLogged("which has no template; skipping to the next level");
         Assert.Contains(run.Log.Errors, e => e.Contains("Ab") && e.Contains("FireOrKeep") && e.Contains("skipping"));
         Assert.Equal((LevelIDs.Da, 1), (LoopRun.Session.CurrentLevelID, LoopRun.Session.CurrentLevelIndex));
@@ -122,6 +122,26 @@ public class MiniGameFlowTests
         Assert.Single(run.InterstitialRequests);
         run.PlayLevel("Win");
         Assert.Equal((2, LevelIDs.Ga), (GameDataManager.CurrentLevel, LoopRun.Session.CurrentLevelID));
+    }
+
+    [Fact]
+    public void Templates_are_built_when_their_kind_is_first_played_and_a_broken_one_only_skips_its_levels()
+    {
+        List<MiniGameTemplate>? templates = null;
+        using var run = new LoopRun(editScene: game =>
+        {
+            templates = game.MiniGamesPrefabList.MiniGamePrefabs;
+            int i = templates.FindIndex(t => t.Kind == MiniGameTypes.FireOrKeep);
+            templates[i] = new MiniGameTemplate(MiniGameTypes.FireOrKeep, () => throw new InvalidOperationException("the broken template"));
+        });
+        run.Host.ExpectLogged("the broken template");
+        run.Host.ExpectLogged("which has no template; skipping to the next level");
+        Assert.Contains(run.Log.Lines, l => l.Type == LogType.Exception && l.Message.Contains("FireOrKeep mini-game template"));
+        Assert.Equal(LevelIDs.Da, LoopRun.Session.CurrentLevelID);
+        // Only the kind that plays now was built; FireOrKeep was tried once and stays without a template.
+        Assert.Equal([LoopRun.Session.MiniGameType], templates!.Where(t => t.IsBuilt).Select(t => t.Kind));
+        run.PlayLevel("Win");
+        Assert.Equal(2, templates!.Count(t => t.IsBuilt));
     }
 
     [Fact]
