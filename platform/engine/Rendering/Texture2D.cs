@@ -11,14 +11,39 @@ public sealed class Texture2D : Texture
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         _width = width;
         _height = height;
-        Pixels = new Color[width * height];
+        _pixels = new Color[width * height];
     }
+
+    /// <summary>A texture whose pixels are made when they are first read (what is never drawn is never made).</summary>
+    public Texture2D(int width, int height, Func<Color[]> makePixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        _width = width;
+        _height = height;
+        _makePixels = makePixels;
+    }
+
+    private Color[]? _pixels;
+    private Func<Color[]>? _makePixels;
 
     public override int Width => _width;
     public override int Height => _height;
 
     /// <summary>Pixels, index x + y * Width, y = 0 at the bottom.</summary>
-    public Color[] Pixels { get; }
+    public Color[] Pixels => _pixels ?? MakePixels();
+
+    /// <summary>Whether the pixels exist yet (false only for a texture made on first read that nothing has read).</summary>
+    public bool PixelsMade => _pixels != null;
+
+    private Color[] MakePixels()
+    {
+        var pixels = _makePixels!();
+        if (pixels.Length != _width * _height)
+            throw new InvalidOperationException($"the texture '{Name}' of {_width} x {_height} was given {pixels.Length} pixels");
+        _makePixels = null;
+        return _pixels = pixels;
+    }
 
     public Color GetPixel(int x, int y) => Pixels[Math.Clamp(x, 0, _width - 1) + Math.Clamp(y, 0, _height - 1) * _width];
 

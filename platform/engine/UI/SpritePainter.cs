@@ -75,11 +75,16 @@ internal sealed class SpritePainter
         dst = new Color((src.R * src.A + dst.R * k) / a, (src.G * src.A + dst.G * k) / a, (src.B * src.A + dst.B * k) / a, a);
     }
 
-    public Texture2D ToTexture(string name)
+    public Color[] ToPixels()
     {
         BleedEdgeColours();
+        return _px;
+    }
+
+    public Texture2D ToTexture(string name)
+    {
         var t = new Texture2D(_w, _h) { Name = name };
-        Array.Copy(_px, t.Pixels, _px.Length);
+        Array.Copy(ToPixels(), t.Pixels, _px.Length);
         t.Apply();
         return t;
     }

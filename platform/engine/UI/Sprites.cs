@@ -5,8 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Sprites painted in code and looked up by name, so that screens look finished without image files. Each is
-/// painted once per run, on first use. White shapes take the image's colour as their tint; "coin", "key",
-/// "chest", "gift" and "banknote" carry their own colours. "rounded", "rounded-outline" and "shadow" have a
+/// painted once per process, when its pixels are first read (a window drawing it). White shapes take the
+/// image's colour as their tint; "coin", "key", "chest", "gift" and "banknote" carry their own colours. "rounded", "rounded-outline" and "shadow" have a
 /// border for nine-slicing (<see cref="ImageType.Sliced"/>).
 /// </summary>
 public static class Sprites
@@ -20,10 +20,8 @@ public static class Sprites
 
     private static readonly RunLocal<Dictionary<string, Sprite>> Cache = RunLocal.New<Dictionary<string, Sprite>>();
 
-    private readonly record struct Painted(Color[] Pixels, int Width, int Height, Vector4 Border);
-
     [ProcessWide("painting takes milliseconds and the result never changes; each run still gets textures of its own")]
-    private static readonly ConcurrentDictionary<string, Painted> PaintedOnce = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Color[]>> PaintedOnce = new();
 
     public static bool Has(string name) => Names.Contains(name);
 
@@ -35,15 +33,10 @@ public static class Sprites
         var cache = Cache.Value;
         if (cache.TryGetValue(name, out var s)) return s;
         if (!Has(name)) throw new ArgumentException($"there is no sprite '{name}'; the sprites are: {string.Join(", ", Names)}", nameof(name));
-        var painted = PaintedOnce.GetOrAdd(name, static n =>
-        {
-            var p = Paint(n);
-            return new Painted((Color[])p.Texture.Pixels.Clone(), p.Texture.Width, p.Texture.Height, p.Border);
-        });
-        var texture = new Texture2D(painted.Width, painted.Height) { Name = name };
-        Array.Copy(painted.Pixels, texture.Pixels, painted.Pixels.Length);
-        texture.Apply();
-        s = Sprite.Create(texture, painted.Border, name);
+        // Painted when its pixels are first read (a window drawing it), not when a screen is built.
+        var (width, height, border) = Shape(name);
+        var texture = new Texture2D(width, height, () => (Color[])PaintedOnce.GetOrAdd(name, static n => new Lazy<Color[]>(() => Paint(n))).Value.Clone()) { Name = name };
+        s = Sprite.Create(texture, border, name);
         cache[name] = s;
         return s;
     }
@@ -53,49 +46,45 @@ public static class Sprites
     private static readonly Color GoldLight = new(1f, 0.9f, 0.45f);
     private static readonly Color Ink = new(0.16f, 0.16f, 0.2f);
 
-    private static Sprite Paint(string name)
+    /// <summary>A sprite's texture size and nine-slice border, known without painting it.</summary>
+    private static (int Width, int Height, Vector4 Border) Shape(string name) => name switch
     {
+        "white" => (8, 8, new Vector4(3)),
+        // 96 px with a 40 px corner: sliced, the corners keep a radius of 40 canvas units.
+        "rounded" or "rounded-outline" => (96, 96, new Vector4(44)),
+        "shadow" => (128, 128, new Vector4(62)),
+        "gradient" => (8, 64, default),
+        _ => (128, 128, default),
+    };
+
+    private static Color[] Paint(string name)
+    {
+        var (width, height, _) = Shape(name);
+        var p = new SpritePainter(width, height);
+        float px = p.Pixel;
         switch (name)
         {
             case "white":
-            {
-                var p = new SpritePainter(8, 8);
                 p.Fill(_ => -1f, Color.White);
-                return Sprite.Create(p.ToTexture(name), new Vector4(3), name);
-            }
+                break;
             case "rounded":
-            {
-                // 96 px with a 40 px corner: sliced, the corners keep a radius of 40 canvas units.
-                var p = new SpritePainter(96, 96);
-                float px = p.Pixel;
                 p.Fill(q => Sdf.Box(q, Vector2.Zero, new Vector2(1f - px), 40 * px), Color.White);
-                return Sprite.Create(p.ToTexture(name), new Vector4(44), name);
-            }
+                break;
             case "rounded-outline":
-            {
-                var p = new SpritePainter(96, 96);
-                float px = p.Pixel;
                 p.Fill(q => MathF.Abs(Sdf.Box(q, Vector2.Zero, new Vector2(1f - 5 * px), 36 * px)) - 4 * px, Color.White);
-                return Sprite.Create(p.ToTexture(name), new Vector4(44), name);
-            }
+                break;
             case "shadow":
-            {
-                var p = new SpritePainter(128, 128);
-                float px = p.Pixel;
                 p.Shade(q => Sdf.Box(q, Vector2.Zero, new Vector2(1f - 24 * px), 40 * px),
                     q => Color.White with { A = 0.55f * Smooth(Sdf.Box(q, Vector2.Zero, new Vector2(1f - 24 * px), 40 * px), 22 * px) }, 44f);
-                return Sprite.Create(p.ToTexture(name), new Vector4(62), name);
-            }
+                break;
             case "gradient":
-            {
-                var p = new SpritePainter(8, 64);
                 p.Shade(_ => -1f, q => Color.Lerp(new Color(0.62f, 0.62f, 0.66f), Color.White, (q.Y / 0.125f + 1f) / 2f));
-                return Sprite.Create(p.ToTexture(name), default, name);
-            }
+                break;
+            default:
+                PaintIcon(name, p);
+                break;
         }
-        var painter = new SpritePainter(128, 128);
-        PaintIcon(name, painter);
-        return Sprite.Create(painter.ToTexture(name), default, name);
+        return p.ToPixels();
     }
 
     private static float Smooth(float d, float width) => 1f - Math.Clamp((d + width) / (2 * width), 0, 1);

@@ -35,4 +35,33 @@ public class SpriteTests
         var e = Assert.Throws<ArgumentException>(() => Sprites.Get("hexagon"));
         Assert.Contains("coin", e.Message);
     }
+
+    [Fact]
+    public void A_sprite_is_painted_only_when_its_pixels_are_read_and_each_run_gets_a_copy_of_its_own()
+    {
+        Color[] first;
+        using (var host = UiFixture.Boot(() => { }))
+        {
+            var star = Sprites.Get("star");
+            Assert.Equal((128, 128), (star.Texture.Width, star.Texture.Height));
+            Assert.False(star.Texture.PixelsMade);
+            first = star.Texture.Pixels;
+            Assert.True(star.Texture.PixelsMade);
+            first[0] = Color.Red;
+        }
+        using (var host = UiFixture.Boot(() => { }))
+        {
+            var star = Sprites.Get("star").Texture.Pixels;
+            Assert.NotSame(first, star);
+            Assert.NotEqual(Color.Red, star[0]);
+        }
+    }
+
+    [Fact]
+    public void A_texture_made_on_first_read_refuses_pixels_of_the_wrong_size()
+    {
+        var t = new Texture2D(4, 4, () => new Color[15]) { Name = "short" };
+        var e = Assert.Throws<InvalidOperationException>(() => t.GetPixel(0, 0));
+        Assert.Contains("'short' of 4 x 4 was given 15 pixels", e.Message);
+    }
 }
