@@ -26,6 +26,7 @@ public class RewardedObjectManager : Behaviour
     public void Initialize()
     {
         if (FirstRunInit) return;
+        using var batch = PlayerPrefs.Batch();
         foreach (var kind in RewardedLevelTypes) WriteDefaults(kind);
         FirstRunInit = true;
     }

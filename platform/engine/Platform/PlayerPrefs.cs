@@ -6,7 +6,7 @@ namespace Engine;
 
 /// <summary>
 /// The key-value preferences store: ints, floats and strings in one JSON file in the data folder. Every
-/// change is written at once, atomically (a temporary file, then a rename), so a crash never leaves a
+/// change is written at once (inside a <see cref="Batch"/>, when it ends), atomically (a temporary file, then a rename), so a crash never leaves a
 /// half-written file; "&lt;name&gt;.bak" keeps a copy of the last good file. A file that cannot be read is kept
 /// aside as "&lt;name&gt;.corrupt" and the game starts from the backup, else from defaults; a value of the
 /// wrong kind reads as missing.
@@ -23,7 +23,9 @@ public static class PlayerPrefs
         public string? Path;
         public BackedUpFile? File;
         public string? Written;
-        public bool WriteThrough = true;
+        // Open batches, and whether a change waits for the last of them to close.
+        public int Batches;
+        public bool Pending;
     }
 
     private static readonly RunLocal<State> S = RunLocal.New<State>();
@@ -117,13 +119,41 @@ public static class PlayerPrefs
 
     private static void Changed()
     {
-        if (S.Value.WriteThrough) Save();
+        var s = S.Value;
+        if (s.Batches > 0) s.Pending = true;
+        else Save();
+    }
+
+    /// <summary>
+    /// Holds the writes of the changes made until the returned scope is disposed, then writes them as one
+    /// (for code that sets many keys at once); scopes nest, the outermost one writes.
+    /// </summary>
+    public static IDisposable Batch()
+    {
+        S.Value.Batches++;
+        return new BatchScope(S.Value);
+    }
+
+    private sealed class BatchScope(State state) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            // A batch of an earlier run (the store was reloaded since) writes nothing into this one.
+            if (_disposed || !ReferenceEquals(state, S.Value)) return;
+            _disposed = true;
+            if (--state.Batches > 0 || !state.Pending) return;
+            state.Pending = false;
+            Save();
+        }
     }
 
     /// <summary>Writes the store to its file now.</summary>
     public static void Save()
     {
         var s = S.Value;
+        s.Pending = false;
         if (s.Path == null) return;
         var root = new JsonObject
         {

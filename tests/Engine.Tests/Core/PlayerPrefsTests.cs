@@ -41,6 +41,30 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_writes_its_changes_once_when_its_outermost_scope_ends()
+    {
+        using (Boot())
+        {
+            var file = PlayerPrefs.FilePath;
+            PlayerPrefs.SetInt("before", 1);
+            string Text() => File.ReadAllText(file);
+            using (PlayerPrefs.Batch())
+            {
+                using (PlayerPrefs.Batch()) PlayerPrefs.SetInt("inner", 2);
+                PlayerPrefs.SetInt("outer", 3);
+                Assert.DoesNotContain("inner", Text());
+                Assert.DoesNotContain("outer", Text());
+            }
+            Assert.Contains("\"inner\": 2", Text());
+            Assert.Contains("\"outer\": 3", Text());
+            // Outside a batch a change is written at once again.
+            PlayerPrefs.SetInt("after", 4);
+            Assert.Contains("\"after\": 4", Text());
+        }
+        using (Boot()) Assert.Equal((1, 2, 3, 4), (PlayerPrefs.GetInt("before"), PlayerPrefs.GetInt("inner"), PlayerPrefs.GetInt("outer"), PlayerPrefs.GetInt("after")));
+    }
+
+    [Fact]
     public void A_crash_in_the_middle_of_a_write_leaves_the_last_complete_file()
     {
         using (Boot()) PlayerPrefs.SetInt("level", 4);
