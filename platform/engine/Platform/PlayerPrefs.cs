@@ -6,8 +6,9 @@ namespace Engine;
 
 /// <summary>
 /// The key-value preferences store: ints, floats and strings in one JSON file in the data folder. Every
-/// change is written at once (inside a <see cref="Batch"/>, when it ends), atomically (a temporary file, then a rename), so a crash never leaves a
-/// half-written file; "&lt;name&gt;.bak" keeps a copy of the last good file. A file that cannot be read is kept
+/// change is written at once (inside a <see cref="Batch"/>, when it ends), atomically (a temporary file,
+/// then a rename), so a crash never leaves a half-written file; "&lt;name&gt;.bak" keeps a copy of the last
+/// good file. A file that cannot be read is kept
 /// aside as "&lt;name&gt;.corrupt" and the game starts from the backup, else from defaults; a value of the
 /// wrong kind reads as missing.
 /// </summary>
