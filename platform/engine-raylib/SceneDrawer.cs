@@ -24,6 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Engine.Texture2D _dot = SoftDot(32);
     // Blended surfaces: a renderer (with the material pass of a mesh) or a camera canvas's layer.
     private readonly List<(object Item, int Order, float Depth, int Pass, int Sequence)> _blended = new();
+    private readonly List<(MeshRenderer Renderer, float Depth, int Pass, int Sequence)> _opaque = new();
     private readonly List<UiVertex> _uiMesh = new();
     private (int X, int Y, int W, int H) _viewportPixels;
     private readonly List<RibbonVertex> _ribbon = new();
@@ -178,8 +179,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         _blended.Clear();
+        _opaque.Clear();
         var frustum = new Frustum(_viewProjection);
-        BeginMeshes();
         foreach (var r in Renderer.Visible)
         {
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
@@ -191,14 +192,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 int passes = Passes(mr);
                 for (int pass = 0; pass < passes; pass++)
                 {
-                    if (MaterialOf(mr, pass) is { Transparent: true }) _blended.Add((mr, 0, Vector3.Dot(bounds.Center - camPos, camForward), pass, _blended.Count));
-                    else DrawMesh(mr, pass, opaque: true);
+                    float depth = Vector3.Dot(bounds.Center - camPos, camForward);
+                    if (MaterialOf(mr, pass) is { Transparent: true }) _blended.Add((mr, 0, depth, pass, _blended.Count));
+                    else _opaque.Add((mr, depth, pass, _opaque.Count));
                 }
                 continue;
             }
             int order = r is SpriteRenderer sr ? sr.SortingOrder : 0;
             _blended.Add((r, order, Vector3.Dot(r.Bounds.Center - camPos, camForward), 0, _blended.Count));
         }
+        // Near to far: what is hidden behind a nearer surface fails the depth test before it is shaded.
+        _opaque.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+        BeginMeshes();
+        foreach (var (mr, _, pass, _) in _opaque) DrawMesh(mr, pass, opaque: true);
         EndMeshes();
         // Camera canvases stand at their plane distance among the blended surfaces, hidden by what is nearer.
         foreach (var layer in UiSystem.Layers)
