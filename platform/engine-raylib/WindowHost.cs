@@ -19,6 +19,8 @@ public static class WindowHost
     public static int Run(EngineOptions engine, WindowOptions window)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The screens' sprites are painted while the window opens and the game boots.
+        Sprites.PaintAhead();
         try { NativeWindow.Open(window.Width, window.Height, window.Title ?? engine.ProductName, window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow); }
         catch (WindowUnavailableException e)
         {

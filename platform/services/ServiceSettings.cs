@@ -21,17 +21,17 @@ namespace Platform.Services;
 public sealed record ServiceSettings
 {
     /// <summary>Seeds the stand-ins' own random numbers (fill, failures), apart from the game's.</summary>
-    public int Seed { get; init; } = 1;
+    public int Seed { get; set; } = 1;
 
-    public MediationSettings Mediation { get; init; } = new();
-    public ProductAnalyticsSettings ProductAnalytics { get; init; } = new();
-    public AppAnalyticsSettings AppAnalytics { get; init; } = new();
-    public AttributionSettings Attribution { get; init; } = new();
-    public InGameAdsSettings InGameAds { get; init; } = new();
-    public StoreReviewSettings StoreReview { get; init; } = new();
-    public NativeAlertSettings NativeAlert { get; init; } = new();
-    public HapticsSettings Haptics { get; init; } = new();
-    public NativeBridgeSettings NativeBridge { get; init; } = new();
+    public MediationSettings Mediation { get; set; } = new();
+    public ProductAnalyticsSettings ProductAnalytics { get; set; } = new();
+    public AppAnalyticsSettings AppAnalytics { get; set; } = new();
+    public AttributionSettings Attribution { get; set; } = new();
+    public InGameAdsSettings InGameAds { get; set; } = new();
+    public StoreReviewSettings StoreReview { get; set; } = new();
+    public NativeAlertSettings NativeAlert { get; set; } = new();
+    public HapticsSettings Haptics { get; set; } = new();
+    public NativeBridgeSettings NativeBridge { get; set; } = new();
 
     /// <summary>The settings used when no file is given.</summary>
     public static ServiceSettings Default => new();
@@ -46,6 +46,7 @@ public sealed record ServiceSettings
         RespectNullableAnnotations = true,
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = ServiceSettingsJson.Default,
     };
 
     /// <summary>Reads a settings file; throws <see cref="ServiceSettingsException"/> when it is missing or wrong.</summary>
@@ -153,3 +154,7 @@ public sealed record ServiceSettings
         return cut > 0 ? message[..cut].TrimEnd('.', ' ') : message;
     }
 }
+
+/// <summary>The settings' serializer metadata, generated at build time: reading a settings file costs no reflection.</summary>
+[JsonSerializable(typeof(ServiceSettings))]
+internal sealed partial class ServiceSettingsJson : JsonSerializerContext;

@@ -23,6 +23,18 @@ public static class Sprites
     [ProcessWide("painting takes milliseconds and the result never changes; each run still gets textures of its own")]
     private static readonly ConcurrentDictionary<string, Lazy<Color[]>> PaintedOnce = new();
 
+    private static Color[] Painted(string name) => PaintedOnce.GetOrAdd(name, static n => new Lazy<Color[]>(() => Paint(n))).Value;
+
+    /// <summary>
+    /// Paints every sprite on worker threads, for a window that will draw them soon: a sprite asked for
+    /// meanwhile waits for its own painting (or paints it), never for the rest.
+    /// </summary>
+    public static void PaintAhead() => Task.Run(() =>
+    {
+        try { Parallel.ForEach(Names, name => Painted(name)); }
+        catch (AggregateException) { } // a sprite that cannot be painted fails where it is drawn
+    });
+
     public static bool Has(string name) => Names.Contains(name);
 
     /// <summary>A plain white square (what an image without a sprite shows).</summary>
@@ -35,7 +47,7 @@ public static class Sprites
         if (!Has(name)) throw new ArgumentException($"there is no sprite '{name}'; the sprites are: {string.Join(", ", Names)}", nameof(name));
         // Painted when its pixels are first read (a window drawing it), not when a screen is built.
         var (width, height, border) = Shape(name);
-        var texture = new Texture2D(width, height, () => (Color[])PaintedOnce.GetOrAdd(name, static n => new Lazy<Color[]>(() => Paint(n))).Value.Clone()) { Name = name };
+        var texture = new Texture2D(width, height, () => (Color[])Painted(name).Clone()) { Name = name };
         s = Sprite.Create(texture, border, name);
         cache[name] = s;
         return s;

@@ -4,11 +4,11 @@ namespace Platform.Services.AppAnalytics;
 public sealed record AppAnalyticsSettings
 {
     /// <summary>What the dependency check reports.</summary>
-    public DependencyStatus DependencyStatus { get; init; } = DependencyStatus.Available;
+    public DependencyStatus DependencyStatus { get; set; } = DependencyStatus.Available;
 
     /// <summary>Seconds the dependency check takes.</summary>
-    public double DependencyCheckDelaySeconds { get; init; } = 0.2;
+    public double DependencyCheckDelaySeconds { get; set; } = 0.2;
 
     /// <summary>Whether collection is on before the game switches it (off: nothing is collected before consent).</summary>
-    public bool CollectionEnabledAtStart { get; init; }
+    public bool CollectionEnabledAtStart { get; set; }
 }

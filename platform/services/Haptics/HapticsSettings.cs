@@ -4,8 +4,8 @@ namespace Platform.Services.Haptics;
 public sealed record HapticsSettings
 {
     /// <summary>Whether each haptic also shows as a short pulse on the screen.</summary>
-    public bool ShowPulse { get; init; } = true;
+    public bool ShowPulse { get; set; } = true;
 
     /// <summary>Seconds a pulse takes to fade.</summary>
-    public double PulseSeconds { get; init; } = 0.15;
+    public double PulseSeconds { get; set; } = 0.15;
 }

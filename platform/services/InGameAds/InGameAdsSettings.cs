@@ -4,5 +4,5 @@ namespace Platform.Services.InGameAds;
 public sealed record InGameAdsSettings
 {
     /// <summary>The sandbox flag before the game sets it.</summary>
-    public bool SandboxModeAtStart { get; init; } = true;
+    public bool SandboxModeAtStart { get; set; } = true;
 }

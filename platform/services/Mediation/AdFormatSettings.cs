@@ -4,20 +4,20 @@ namespace Platform.Services.Mediation;
 public sealed record AdFormatSettings
 {
     /// <summary>Seconds from a load request to its answer.</summary>
-    public double LoadDelaySeconds { get; init; } = 1.0;
+    public double LoadDelaySeconds { get; set; } = 1.0;
 
     /// <summary>Share of loads that find an ad (0 to 1); the others fail with no fill.</summary>
-    public double FillRate { get; init; } = 1.0;
+    public double FillRate { get; set; } = 1.0;
 
     /// <summary>Revenue of one impression, in US dollars.</summary>
-    public double Revenue { get; init; } = 0.01;
+    public double Revenue { get; set; } = 0.01;
 
     /// <summary>Share of shows that fail although an ad was loaded (0 to 1).</summary>
-    public double ShowFailureRate { get; init; }
+    public double ShowFailureRate { get; set; }
 
     /// <summary>Seconds after an interstitial or rewarded ad opens before its close button appears.</summary>
-    public double ClosableAfterSeconds { get; init; } = 3.0;
+    public double ClosableAfterSeconds { get; set; } = 3.0;
 
     /// <summary>Length of a rewarded video: watched this long, it grants its reward.</summary>
-    public double DurationSeconds { get; init; } = 8.0;
+    public double DurationSeconds { get; set; } = 8.0;
 }
