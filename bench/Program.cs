@@ -51,8 +51,9 @@ public static class Program
         var budgets = new Budgets();
         budgets.Frames(results);
         int runs = quick ? 1 : 3;
-        double hello = StartupBench.ColdMs("hello", runs), startup = StartupBench.ColdMs("startup", runs);
-        Console.WriteLine($"process start to the first level, headless: {startup:F0} ms; a process that only starts: {hello:F0} ms; {startup / hello:F1}x, {startup - hello:F0} ms more");
+        double hello = StartupBench.ColdMs("hello", runs);
+        var (startup, jitMethods) = StartupBench.Cold("startup", runs);
+        Console.WriteLine($"process start to the first level, headless: {startup:F0} ms; a process that only starts: {hello:F0} ms; {startup / hello:F1}x, {startup - hello:F0} ms more; {jitMethods} methods compiled by the JIT on the way");
         budgets.Budget("start-up to the first level (new process)", startup, Budgets.StartupMs, "ms");
         budgets.Goal("start-up to the first level (new process)", startup, Budgets.StartupGoalMs, "ms");
         Console.WriteLine();

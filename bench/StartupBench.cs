@@ -13,6 +13,7 @@ namespace Deskbound.Bench;
 public static class StartupBench
 {
     public const string ReadyLine = "deskbound-bench: ready";
+    public const string JitLine = "deskbound-bench: jit-methods";
 
     public sealed record Result(double WallMs, int Frames, double GameSeconds);
 
@@ -48,15 +49,21 @@ public static class StartupBench
     public static int RunChild(bool boot)
     {
         if (boot) Measure();
+        // What start-up had to compile: the figure that moves when start-up builds more than it needs.
+        Console.Out.WriteLine($"{JitLine} {System.Runtime.JitInfo.GetCompiledMethodCount()}");
         Console.Out.WriteLine(ReadyLine);
         Console.Out.Flush();
         return 0;
     }
 
     /// <summary>Milliseconds from starting a new bench process in the given child mode to its ready line; the median of <paramref name="runs"/>.</summary>
-    public static double ColdMs(string mode, int runs = 3)
+    public static double ColdMs(string mode, int runs = 3) => Cold(mode, runs).Ms;
+
+    /// <summary>As <see cref="ColdMs"/>, with the methods the last child had compiled by the JIT when it was ready.</summary>
+    public static (double Ms, int JitMethods) Cold(string mode, int runs = 3)
     {
         var times = new List<double>();
+        int jit = 0;
         for (int i = 0; i < runs; i++)
         {
             var psi = SelfStart("--child", mode);
@@ -67,14 +74,15 @@ public static class StartupBench
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             string? line;
-            while ((line = p.StandardOutput.ReadLine()) != null && line != ReadyLine) { }
+            while ((line = p.StandardOutput.ReadLine()) != null && line != ReadyLine)
+                if (line.StartsWith(JitLine + " ", StringComparison.Ordinal)) jit = int.Parse(line[(JitLine.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
             times.Add(sw.Elapsed.TotalMilliseconds);
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             if (line == null) throw new InvalidOperationException($"the '{mode}' child ended without being ready (exit code {p.ExitCode})");
         }
         times.Sort();
-        return times[times.Count / 2];
+        return (times[times.Count / 2], jit);
     }
 
     /// <summary>How to start this bench again, as an app host or through the dotnet host.</summary>
