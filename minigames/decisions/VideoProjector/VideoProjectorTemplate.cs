@@ -222,9 +222,8 @@ public static class VideoProjectorTemplate
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprites.Get("triangle");
         sprite.Size = new Vector2(1f, length);
+        // The triangle's tip at the lens.
         sprite.Pivot = new Vector2(0.5f, 1f);
-        // Narrow at the lens, wide at the screen.
-        sprite.FlipY = true;
         sprite.Color = color;
         return sprite;
     }
