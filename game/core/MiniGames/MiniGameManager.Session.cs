@@ -83,9 +83,12 @@ public abstract partial class MiniGameManager
         Started?.Invoke();
         if (HasFailScreen)
         {
-            KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
-            RewardedOptionPopupUI.WatchRewardedButtonClicked += OnRewardedPressed;
-            RewardedOptionPopupUI.NoThanksClicked += OnNoThanksPressed;
+            if (UsesBaseSecondChanceHandlers)
+            {
+                KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
+                RewardedOptionPopupUI.WatchRewardedButtonClicked += OnRewardedPressed;
+                RewardedOptionPopupUI.NoThanksClicked += OnNoThanksPressed;
+            }
             _useSkipFailScreen = GameConfig.UseSkipFailScreen;
         }
         FrontMicroGameFinished?.Invoke();
@@ -171,7 +174,7 @@ public abstract partial class MiniGameManager
     public void DeActivateMiniGame()
     {
         OnJustBeforeMiniGameDeActivated();
-        if (HasFailScreen)
+        if (HasFailScreen && UsesBaseSecondChanceHandlers)
         {
             KorvaneSDK.RemoveListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
             RewardedOptionPopupUI.WatchRewardedButtonClicked -= OnRewardedPressed;
@@ -183,6 +186,12 @@ public abstract partial class MiniGameManager
     }
 
     // ---- second chance ----
+
+    /// <summary>
+    /// False for a mini-game that answers the second-chance popup with handlers of its own: the base then leaves
+    /// the popup's buttons and the rewarded result alone, so the one popup is not answered twice.
+    /// </summary>
+    protected virtual bool UsesBaseSecondChanceHandlers => true;
 
     /// <summary>The mini-game has failed: opens the second-chance popup.</summary>
     public virtual void OpenRewardedPopup() => OpenRewardedPopupWith(0);
@@ -226,7 +235,8 @@ public abstract partial class MiniGameManager
         CloseSecondChance(next);
     }
 
-    private static void CloseSecondChance(Action next)
+    /// <summary>Closes the second-chance popup, then runs <paramref name="next"/>.</summary>
+    protected static void CloseSecondChance(Action next)
     {
         if (GameManager.UIManager is { } ui) ui.CloseCurrentPopup(next);
         else next();

@@ -211,13 +211,11 @@ public static class DresscodeTemplate
     {
         var field = KitShapes.Node($"IconField{index + 1}", clipboard, new Vector3((index - (IconFieldCount - 1) / 2f) * IconSpacing, -0.025f, -0.004f));
         var iconGo = new GameObject("IconArea", field);
-        // Sprites face their local -Z: turned round to face the camera across the sheet.
-        iconGo.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         iconGo.Transform.LocalScale = new Vector3(0.14f, 0.14f, 1f);
         var icon = iconGo.AddComponent<SpriteRenderer>();
         icon.Color = KitPalette.Ink;
         var ban = new GameObject("Forbidden", iconGo.Transform);
-        ban.Transform.LocalPosition = new Vector3(0f, 0f, -0.002f);
+        ban.Transform.LocalPosition = new Vector3(0f, 0f, 0.002f);
         var ring = ban.AddComponent<SpriteRenderer>();
         ring.Sprite = Sprites.Get("ring");
         ring.Size = new Vector2(IconUnits * 1.2f, IconUnits * 1.2f);
@@ -226,10 +224,8 @@ public static class DresscodeTemplate
 
         var check = new GameObject("Checkbox", field);
         check.Transform.LocalPosition = new Vector3(0.025f, -0.02f, -0.003f);
-        check.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         check.Transform.LocalScale = new Vector3(0.09f, 0.09f, 1f);
         var tick = check.AddComponent<SpriteRenderer>();
-        tick.FlipX = true;
         tick.Sprite = Sprites.Get("check");
         tick.Size = new Vector2(IconUnits, IconUnits);
         tick.Color = KitPalette.Go;
