@@ -141,32 +141,43 @@ public static class DresscodeTemplate
 
     // ---- accessories ----
 
-    /// <summary>The kit's own pieces of the hat, the glasses or the necklace gathered under one tappable node; the belt and the bracelet are made here.</summary>
+    /// <summary>
+    /// The kit's own pieces of the hat, the glasses or the necklace gathered under one tappable node; the belt and
+    /// the bracelet are made here. The node sits at the accessory's middle, so it shrinks and shakes in place.
+    /// </summary>
     private static DresscodeDisallowedDressBehaviour Accessory(PersonRig rig, DressPart part)
     {
         var head = rig.Joint(PersonJoints.Head);
-        var (node, center, size) = part switch
+        var node = part switch
         {
-            DressPart.Hat => (Gather(head, "HatPart", "Hat", "Peak", "Pompom", "Brim"), new Vector3(0f, 0.33f, 0.03f), new Vector3(0.34f, 0.18f, 0.34f)),
-            DressPart.Glasses => (Gather(head, "GlassesPart", "Rim", "Lens", "Bridge", "Sunglasses"), new Vector3(0f, 0.16f, 0.13f), new Vector3(0.3f, 0.16f, 0.08f)),
-            DressPart.Necklace => (Gather(rig.Joint(PersonJoints.Spine), "NecklacePart", "Necklace"), new Vector3(0f, 0.46f, 0.16f), new Vector3(0.32f, 0.16f, 0.08f)),
-            DressPart.Belt => (Belt(rig), new Vector3(0f, 0.05f, 0.13f), new Vector3(0.42f, 0.18f, 0.14f)),
-            DressPart.Bracelet => (Bracelet(rig), new Vector3(0f, -0.2f, 0f), new Vector3(0.2f, 0.2f, 0.22f)),
+            DressPart.Hat => Gather(head, "HatPart", new Vector3(0f, 0.33f, 0.03f), "Hat", "Peak", "Pompom", "Brim"),
+            DressPart.Glasses => Gather(head, "GlassesPart", new Vector3(0f, 0.16f, 0.13f), "Rim", "Lens", "Bridge", "Sunglasses"),
+            DressPart.Necklace => Gather(rig.Joint(PersonJoints.Spine), "NecklacePart", new Vector3(0f, 0.46f, 0.16f), "Necklace"),
+            DressPart.Belt => Belt(rig),
+            DressPart.Bracelet => Bracelet(rig),
             _ => throw new ArgumentOutOfRangeException(nameof(part), part, "nothing to wear"),
         };
         if (node.ChildCount == 0) throw new InvalidOperationException($"'{rig.Name}' does not wear the {part} the dress code forbids");
-        KitShapes.Collider(node.GameObject, center, size);
+        var size = part switch
+        {
+            DressPart.Hat => new Vector3(0.34f, 0.18f, 0.34f),
+            DressPart.Glasses => new Vector3(0.3f, 0.16f, 0.08f),
+            DressPart.Necklace => new Vector3(0.32f, 0.16f, 0.08f),
+            DressPart.Belt => new Vector3(0.42f, 0.18f, 0.14f),
+            _ => new Vector3(0.2f, 0.2f, 0.22f),
+        };
+        KitShapes.Collider(node.GameObject, Vector3.Zero, size);
         var dress = node.GameObject.AddComponent<DresscodeDisallowedDressBehaviour>();
         dress.DressPart = part;
-        var puff = KitParticles.Burst("Puff", node, center, 14, KitPalette.Paper, new FloatRange(0.4f, 1.1f), new FloatRange(0.03f, 0.07f), new FloatRange(0.3f, 0.6f), 0.06f, 0.1f);
+        var puff = KitParticles.Burst("Puff", node, Vector3.Zero, 14, KitPalette.Paper, new FloatRange(0.4f, 1.1f), new FloatRange(0.03f, 0.07f), new FloatRange(0.3f, 0.6f), 0.06f, 0.1f);
         puff.GameObject.SetActive(false);
         dress.PuffEffect = puff.GameObject;
         return dress;
     }
 
-    private static Transform Gather(Transform joint, string name, params string[] pieces)
+    private static Transform Gather(Transform joint, string name, Vector3 middle, params string[] pieces)
     {
-        var node = KitShapes.Node(name, joint);
+        var node = KitShapes.Node(name, joint, middle);
         foreach (var piece in joint.Children.Where(c => pieces.Contains(c.GameObject.Name)).ToList())
             piece.SetParent(node, true);
         return node;
@@ -175,17 +186,17 @@ public static class DresscodeTemplate
     private static Transform Belt(PersonRig rig)
     {
         float w = rig.Look.Body switch { BodyShape.Slim => 0.85f, BodyShape.Broad => 1.22f, _ => 1f };
-        var node = KitShapes.Node("BeltPart", rig.Joint(PersonJoints.Hips));
-        KitShapes.Box("Strap", node, KitPalette.Walnut, new Vector3(0f, 0.05f, 0f), new Vector3(0.36f * w, 0.06f, 0.23f * w));
-        KitShapes.Box("Buckle", node, KitPalette.Gold, new Vector3(0f, 0.05f, 0.115f * w + 0.008f), new Vector3(0.075f, 0.055f, 0.016f));
+        var node = KitShapes.Node("BeltPart", rig.Joint(PersonJoints.Hips), new Vector3(0f, 0.05f, 0.13f));
+        KitShapes.Box("Strap", node, KitPalette.Walnut, new Vector3(0f, 0f, -0.13f), new Vector3(0.36f * w, 0.06f, 0.23f * w));
+        KitShapes.Box("Buckle", node, KitPalette.Gold, new Vector3(0f, 0f, 0.115f * w + 0.008f - 0.13f), new Vector3(0.075f, 0.055f, 0.016f));
         return node;
     }
 
     private static Transform Bracelet(PersonRig rig)
     {
-        var node = KitShapes.Node("BraceletPart", rig.Joint(PersonJoints.LowerArmR));
-        KitShapes.Shape(PrimitiveType.Torus, "Band", node, KitPalette.Gold, new Vector3(0f, -0.2f, 0f), new Vector3(0.11f, 0.12f, 0.11f));
-        KitShapes.Sphere("Charm", node, KitPalette.Stop, new Vector3(0f, -0.2f, 0.055f), new Vector3(0.03f, 0.03f, 0.03f));
+        var node = KitShapes.Node("BraceletPart", rig.Joint(PersonJoints.LowerArmR), new Vector3(0f, -0.2f, 0f));
+        KitShapes.Shape(PrimitiveType.Torus, "Band", node, KitPalette.Gold, Vector3.Zero, new Vector3(0.11f, 0.12f, 0.11f));
+        KitShapes.Sphere("Charm", node, KitPalette.Stop, new Vector3(0f, 0f, 0.055f), new Vector3(0.03f, 0.03f, 0.03f));
         return node;
     }
 

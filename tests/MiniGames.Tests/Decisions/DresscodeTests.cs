@@ -75,6 +75,12 @@ public class DresscodeTests
         Assert.Equal(Enumerable.Repeat(HapticTypes.LightImpact, 5), Presets(run));
     }
 
+    private static Vector3 Centre(DresscodeDisallowedDressBehaviour dress)
+    {
+        var (min, max) = dress.GetComponent<Collider>()!.WorldBounds;
+        return (min + max) * 0.5f;
+    }
+
     [Fact]
     public void Taps_before_a_worker_stands_again_on_an_accessory_taken_off_or_beside_them_remove_nothing()
     {
@@ -97,9 +103,13 @@ public class DresscodeTests
         var hat = level.Workers[1].DisallowedDresses[0];
         var body = DresscodePlayer.PointAt(game, first.GameObject);
         Assert.Same(first.GameObject, DresscodePlayer.FirstHit(game, body));
+        var hatAt = Centre(hat);
         run.Host.Tap(body);
-        run.Host.Step();
+        run.Host.RunFor(0.04);
         Assert.True(Tween.IsTweening(glasses.GameObject) && Tween.IsTweening(hat.GameObject));
+        // It swells where it is worn, not off towards the joint it hangs from.
+        Assert.True(hat.Transform.LocalScale.X > 1.05f);
+        Assert.True(Vector3.Distance(hatAt, Centre(hat)) < 0.005f, $"the hat moved from {hatAt} to {Centre(hat)}");
         Assert.Equal(HapticTypes.Warning, Presets(run)[^1]);
         run.Host.RunFor(0.3);
         Assert.Equal(Vector3.One, hat.Transform.LocalScale);
