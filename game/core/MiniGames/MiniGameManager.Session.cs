@@ -81,14 +81,12 @@ public abstract partial class MiniGameManager
         MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
         GameObject.SetActive(true);
         Started?.Invoke();
-        if (HasFailScreen)
+        // The skip mode is how the base's handlers answer; a game with its own keeps the retry popup.
+        if (HasFailScreen && UsesBaseSecondChanceHandlers)
         {
-            if (UsesBaseSecondChanceHandlers)
-            {
-                KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
-                RewardedOptionPopupUI.WatchRewardedButtonClicked += OnRewardedPressed;
-                RewardedOptionPopupUI.NoThanksClicked += OnNoThanksPressed;
-            }
+            KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
+            RewardedOptionPopupUI.WatchRewardedButtonClicked += OnRewardedPressed;
+            RewardedOptionPopupUI.NoThanksClicked += OnNoThanksPressed;
             _useSkipFailScreen = GameConfig.UseSkipFailScreen;
         }
         FrontMicroGameFinished?.Invoke();
@@ -189,7 +187,8 @@ public abstract partial class MiniGameManager
 
     /// <summary>
     /// False for a mini-game that answers the second-chance popup with handlers of its own: the base then leaves
-    /// the popup's buttons and the rewarded result alone, so the one popup is not answered twice.
+    /// the popup's buttons and the rewarded result alone, so the one popup is not answered twice, and opens the
+    /// retry popup whatever the skip-mode switch says (that switch decides how the base's handlers answer).
     /// </summary>
     protected virtual bool UsesBaseSecondChanceHandlers => true;
 

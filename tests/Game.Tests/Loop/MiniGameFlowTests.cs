@@ -215,11 +215,11 @@ public class MiniGameFlowTests
     }
 
     [Fact]
-    public void A_mini_game_with_second_chance_handlers_of_its_own_gets_no_answer_from_the_base()
+    public void A_mini_game_with_second_chance_handlers_of_its_own_gets_the_retry_popup_even_in_skip_mode_and_no_answer_from_the_base()
     {
         var notes = new List<string>();
         var shown = new List<string>();
-        using var run = WithProbe(notes, p => (p._hasFailScreen, p._usesBaseSecondChanceHandlers) = (true, false));
+        using var run = WithProbe(notes, p => (p._hasFailScreen, p._usesBaseSecondChanceHandlers) = (true, false), new Dictionary<string, object?> { ["ShowFailScreen"] = true });
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.IS_REWARDED_AD_READY, (Func<object?>)(() => true));
         KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_REWARDED_AD, (Action<object?>)(p => shown.Add((string)p!)));
         var probe = LoopRun.Current!;

@@ -1,5 +1,6 @@
 using Content;
 using Engine;
+using GameMechBehaviours.MiniGames;
 using Managers;
 using MiniGames.Tests.Harness;
 using MiniGames.ThrowMatch_Minigame.ThrowMatchScripts;
@@ -46,6 +47,31 @@ public class ThrowMatchTests
             Assert.All(burnable.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Materials), m => Assert.Equal(BurnableObject.Burnt, m.Color));
         run.RunUntilLevelEnd();
         Assert.Equal(ThrowMatchMiniGameManager.WinScore, GameDataManager.Score);
+    }
+
+    // The zone's ends belong to it; a zone of width 0 takes only the very middle.
+    [Theory]
+    [InlineData(30, -1.74f, "Success")]
+    [InlineData(30, 1.74f, "Success")]
+    [InlineData(30, 1.76f, "Fail")]
+    [InlineData(0, 0f, "Success")]
+    [InlineData(0, 0.01f, "Fail")]
+    public void A_touch_with_the_indicator_at_x_strikes_or_fails_the_match(int percentage, float x, string result)
+    {
+        using var run = MiniGameRun.Start(Level, () => MiniGameTemplates.Register(MiniGameTypes.ThrowMatch, () =>
+        {
+            var template = ThrowMatchTemplate.Build();
+            template._barPercentages = [percentage, percentage, percentage];
+            return template;
+        }));
+        var game = Game(run);
+        var bar = game.Bar!;
+        run.Host.RunUntil(() => bar.WaitingForInput, 8, "the timing bar");
+        // Between frames: the touch is read at the start of the next one, before the indicator moves on.
+        var indicator = bar._indicator!.Transform;
+        indicator.LocalPosition = indicator.LocalPosition with { X = x };
+        run.Host.Tap(ThrowMatchPlayer.Middle);
+        Assert.Equal(ThrowMatchMiniGameManager.MatchState(1, result), game.MatchBoxAnimator!.CurrentStateName);
     }
 
     [Fact]
