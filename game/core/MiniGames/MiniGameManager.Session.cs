@@ -81,7 +81,8 @@ public abstract partial class MiniGameManager
         MiniGameSystemManager.OpenLightAndShadowSettingsOverridedPrefab(this);
         GameObject.SetActive(true);
         Started?.Invoke();
-        if (HasFailScreen)
+        // The skip mode is how the base's handlers answer; a game with its own keeps the retry popup.
+        if (HasFailScreen && UsesBaseSecondChanceHandlers)
         {
             KorvaneSDK.AddListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
             RewardedOptionPopupUI.WatchRewardedButtonClicked += OnRewardedPressed;
@@ -171,7 +172,7 @@ public abstract partial class MiniGameManager
     public void DeActivateMiniGame()
     {
         OnJustBeforeMiniGameDeActivated();
-        if (HasFailScreen)
+        if (HasFailScreen && UsesBaseSecondChanceHandlers)
         {
             KorvaneSDK.RemoveListener(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, OnRewardedAdWatched);
             RewardedOptionPopupUI.WatchRewardedButtonClicked -= OnRewardedPressed;
@@ -183,6 +184,13 @@ public abstract partial class MiniGameManager
     }
 
     // ---- second chance ----
+
+    /// <summary>
+    /// False for a mini-game that answers the second-chance popup with handlers of its own: the base then leaves
+    /// the popup's buttons and the rewarded result alone, so the one popup is not answered twice, and opens the
+    /// retry popup whatever the skip-mode switch says (that switch decides how the base's handlers answer).
+    /// </summary>
+    protected virtual bool UsesBaseSecondChanceHandlers => true;
 
     /// <summary>The mini-game has failed: opens the second-chance popup.</summary>
     public virtual void OpenRewardedPopup() => OpenRewardedPopupWith(0);
@@ -226,7 +234,8 @@ public abstract partial class MiniGameManager
         CloseSecondChance(next);
     }
 
-    private static void CloseSecondChance(Action next)
+    /// <summary>Closes the second-chance popup, then runs <paramref name="next"/>.</summary>
+    protected static void CloseSecondChance(Action next)
     {
         if (GameManager.UIManager is { } ui) ui.CloseCurrentPopup(next);
         else next();

@@ -192,7 +192,8 @@ public static class FireOrKeepTemplate
 
     // ---- animator controllers ----
 
-    private static AnimatorController EmployeeController() => PersonStates.Controller("Employee",
+    /// <summary>An employee's walk, greeting and reactions (LetThemDo's employees answer to the same triggers).</summary>
+    internal static AnimatorController EmployeeController() => PersonStates.Controller("Employee",
         new PersonState("Idle", PersonClips.Idle, FireOrKeep_Scripts.Employee.IdleTrigger),
         new PersonState("Walk", PersonClips.Walk, FireOrKeep_Scripts.Employee.Walk, Speed: 1.7f),
         new PersonState("Greet", PersonClips.Wave, FireOrKeep_Scripts.Employee.Greet, "Idle"),
@@ -269,11 +270,12 @@ public static class FireOrKeepTemplate
         return c;
     }
 
-    private static AnimatorController DoorController()
+    /// <summary>The back door, held open for <paramref name="hold"/> seconds on "Open".</summary>
+    internal static AnimatorController DoorController(float hold = MiniGameController.WalkInSeconds)
     {
         var c = new AnimatorController("Door");
         var closed = c.AddState("Closed");
-        var open = c.AddState("Open", OfficeProps.DoorOpen(MiniGameController.WalkInSeconds));
+        var open = c.AddState("Open", OfficeProps.DoorOpen(hold));
         c.AddAnyStateTransition(open).WhenTrigger(MiniGameController.DoorOpen).NotToSelf();
         open.AddTransition(closed).AfterExitTime();
         return c;

@@ -235,6 +235,29 @@ public class MiniGameFlowTests
     }
 
     [Fact]
+    public void A_mini_game_with_second_chance_handlers_of_its_own_gets_the_retry_popup_even_in_skip_mode_and_no_answer_from_the_base()
+    {
+        var notes = new List<string>();
+        var shown = new List<string>();
+        using var run = WithProbe(notes, p => (p._hasFailScreen, p._usesBaseSecondChanceHandlers) = (true, false), new Dictionary<string, object?> { ["ShowFailScreen"] = true });
+        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.IS_REWARDED_AD_READY, (Func<object?>)(() => true));
+        KorvaneSDK.FunctionBinder.Bind(KorvaneSDK.SDKQuery.Mediation.SHOW_REWARDED_AD, (Action<object?>)(p => shown.Add((string)p!)));
+        var probe = LoopRun.Current!;
+
+        probe.OpenRewardedPopup();
+        RewardedOptionPopupUI.Events.Value.WatchRewardedButtonClicked?.Invoke();
+        KorvaneSDK.SendSDKEvent(KorvaneEvent.Advertisement.RewardHandling.ON_REWARDED_RESULTED, KorvaneSDK.NO_FILTER_KEY, ("FireOrKeep", true));
+        RewardedOptionPopupUI.Events.Value.NoThanksClicked?.Invoke();
+        run.Host.RunFor(0.3);
+
+        Assert.Empty(shown);
+        Assert.Equal(PopupTypes.SecondChanceRetryPopup, UIManager.ActivePopupType);
+        Assert.DoesNotContain("RestartedInternally", notes);
+        Assert.Empty(run.Sent("GD_LevelComplete"));
+        Assert.Same(probe, LoopRun.Current);
+    }
+
+    [Fact]
     public void The_harness_plays_a_mini_game_without_the_game_and_adds_the_missing_sun()
     {
         var notes = new List<string>();

@@ -10,6 +10,7 @@ internal sealed class ProbeMiniGame : MiniGameManager
     internal bool _hasFailScreen;
     internal bool _hideRestartButton;
     internal bool _hasOwnRestartSystem;
+    internal bool _usesBaseSecondChanceHandlers = true;
 
     /// <summary>Where the notes go (shared by every copy of the template).</summary>
     internal Action<string> Note = _ => { };
@@ -20,6 +21,7 @@ internal sealed class ProbeMiniGame : MiniGameManager
     public override bool HideRestartButton => _hideRestartButton;
     public override bool HasOwnKeyCollectionImplementation => false;
     public override bool HasOwnRestartSystem => _hasOwnRestartSystem;
+    protected override bool UsesBaseSecondChanceHandlers => _usesBaseSecondChanceHandlers;
 
     protected override void OnJustBeforeMiniGameActivated(int minigameLevelIndex)
     {
