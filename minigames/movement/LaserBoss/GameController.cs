@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using MiniGames.Movement.Shared;
 using Engine.Navigation;
 using Managers;
 using Platform.Services.Haptics;
@@ -16,12 +17,7 @@ public class GameController : Behaviour
     public const float AnimWait = 0.2f;
     public const float FinishWait = 0.6f;
 
-    private sealed class Holder
-    {
-        public GameController? Instance;
-    }
-
-    private static readonly RunLocal<Holder> S = RunLocal.New<Holder>();
+    private static readonly RunLocal<InstanceHolder<GameController>> S = RunLocal.New<InstanceHolder<GameController>>();
 
     public static GameController? Instance => S.Value.Instance;
 
@@ -57,10 +53,7 @@ public class GameController : Behaviour
     public bool IsControlled => _controlled;
     public bool IsFinishing => _finishing;
 
-    internal static void ClearInstance(GameController? controller)
-    {
-        if (ReferenceEquals(S.Value.Instance, controller)) S.Value.Instance = null;
-    }
+    internal static void ClearInstance(GameController? controller) => S.Value.Clear(controller);
 
     public void Init(int levelIndex)
     {

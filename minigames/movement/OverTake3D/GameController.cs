@@ -1,4 +1,5 @@
 using Engine;
+using MiniGames.Movement.Shared;
 using Managers;
 using Utilities;
 
@@ -14,12 +15,7 @@ public class GameController : Behaviour
     public const string HintEnter = "Enter";
     public const string HintExit = "Exit";
 
-    private sealed class Holder
-    {
-        public GameController? Instance;
-    }
-
-    private static readonly RunLocal<Holder> S = RunLocal.New<Holder>();
+    private static readonly RunLocal<InstanceHolder<GameController>> S = RunLocal.New<InstanceHolder<GameController>>();
 
     public static GameController? Instance => S.Value.Instance;
 
@@ -45,10 +41,7 @@ public class GameController : Behaviour
     public Animator? TutorialAnimator => _tutorialAnimator;
     public bool IsFinished => _finished;
 
-    internal static void ClearInstance(GameController? controller)
-    {
-        if (ReferenceEquals(S.Value.Instance, controller)) S.Value.Instance = null;
-    }
+    internal static void ClearInstance(GameController? controller) => S.Value.Clear(controller);
 
     public void Init()
     {
