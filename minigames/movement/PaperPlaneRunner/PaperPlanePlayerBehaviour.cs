@@ -20,6 +20,7 @@ public class PaperPlanePlayerBehaviour : PlayerBehaviour
 
     public override void VirtualUpdate()
     {
+        if (!_miniGameManager!.IsRunStarted) return;
         var invisMoving = _invisMovingObject!.Transform;
         var invisTarget = _invisTargetPosWithoutLerp!;
         invisMoving.Position = SmoothStep(invisMoving.Position, invisTarget.Position, ref velo);
