@@ -87,6 +87,7 @@ public class GameController : Behaviour
     private IEnumerator StartSequence()
     {
         yield return new WaitForSeconds(StartDelay);
+        if (_finishing) yield break; // the mess was cleaned before the boss took over
         if (_totalMess == 0)
         {
             StartCoroutine(FinishSequence());

@@ -3,6 +3,7 @@ using Engine;
 using GameMechBehaviours.MiniGames;
 using MiniGames.LaserBoss_Minigame.LaserBossScripts;
 using MiniGames.Tests.Harness;
+using Platform.Services.Haptics;
 
 namespace MiniGames.Tests.Movement;
 
@@ -73,6 +74,7 @@ public class LaserBossTests
             host.Press(at);
             host.RunFor(0.1);
             Assert.True(laser.LaserOn);
+            Assert.Equal(HapticTypes.Selection, run.Host.Services.Haptics.Records.Calls("PlayPreset").Select(r => r.Arg<HapticTypes>("type")).Last());
             Assert.True(laser.Beam!.GameObject.ActiveSelf);
             Assert.True(laser.Dot!.ActiveInHierarchy, "the beam meets the floor, so the dot shows");
             Assert.Equal(laser.Dot.Transform.Position, laser.Beam.GetPosition(1));

@@ -47,6 +47,8 @@ public class OverTake3DTests
             Assert.False(player.SpeedParticles.ActiveInHierarchy);
             host.Release();
             host.RunFor(GameController.CameraFinishSeconds + 0.05);
+            // The finger was down at the finish: the car stays in the overtaking lane.
+            Assert.True(Vector3.Distance(player.ModelParent.LocalPosition, player.LeftSideTarget.LocalPosition) < 0.2f);
             var end = camera.Parent.GetComponent<CameraController>()!.CamFinishPos!;
             Assert.True(Vector3.Distance(end.Position, camera.Position) < 0.01f, "the camera reached its end pose");
             Assert.True(player.Follower!.Speed > 0f, "the car drives on");
