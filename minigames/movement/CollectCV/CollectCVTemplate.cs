@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -28,9 +29,9 @@ public static class CollectCVTemplate
     public const string MouthName = "Mouth", MoneyName = "Money", TouchAreaName = "TouchArea";
 
     /// <summary>The variants: the pour state, the particles it pours, its length and the nozzle's sweep (x at even times).</summary>
-    public sealed record Variant(string AnimName, int ParticleCount, float Seconds, float[] Sweep);
+    public sealed record Variant(string AnimName, int ParticleCount, float Seconds, ImmutableArray<float> Sweep);
 
-    public static readonly Variant[] Variants =
+    public static readonly ImmutableArray<Variant> Variants =
     [
         new("Pour_Slow", 60, 8f, [0f, -0.5f, 0.5f, -0.2f, 0.3f, 0f]),
         new("Pour_Wave", 72, 8.5f, [0f, 0.6f, -0.6f, 0.6f, -0.3f, 0.4f, 0f]),

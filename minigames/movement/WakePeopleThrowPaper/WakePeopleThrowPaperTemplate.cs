@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Content;
 using Content.Kit;
 using Engine;
@@ -28,7 +29,7 @@ public static class WakePeopleThrowPaperTemplate
     public const int DotCount = 14;
 
     /// <summary>The sleepers' places on the floor.</summary>
-    public static readonly Vector3[] Sleepers = [new(-1.6f, 0f, 6f), new(1.4f, 0f, 7.5f), new(-0.6f, 0f, 9.6f), new(2.2f, 0f, 10.6f)];
+    public static readonly ImmutableArray<Vector3> Sleepers = [new(-1.6f, 0f, 6f), new(1.4f, 0f, 7.5f), new(-0.6f, 0f, 9.6f), new(2.2f, 0f, 10.6f)];
     public static readonly Vector3 SleeperBox = new(0.7f, 1.35f, 0.7f);
 
     public const string RootName = "ParabolaRoot", StartName = "Point_1", MidName = "Point_2", EndName = "Point_3";
@@ -114,7 +115,7 @@ public static class WakePeopleThrowPaperTemplate
     }
 
     // What the rewarded set throws instead of paper, one kind after the other.
-    private static readonly Action<Transform>[] Rewarded =
+    private static readonly ImmutableArray<Action<Transform>> Rewarded =
     [
         t => KitShapes.Shape(PrimitiveType.Torus, "Donut", t, new Color(0.85f, 0.55f, 0.35f), Vector3.Zero, new Vector3(0.32f, 0.5f, 0.32f)),
         t => KitShapes.Shape(PrimitiveType.Capsule, "Banana", t, new Color(0.98f, 0.85f, 0.25f), Vector3.Zero, new Vector3(0.07f, 0.09f, 0.07f), new Vector3(0, 0, 70f)),
