@@ -103,9 +103,11 @@ public static class CollectCVTemplate
         ps.ShapeAngle = 5f;
         ps.ShapeRadius = 0.03f;
         ps.StartSpeed = new FloatRange(0.6f, 0.9f);
-        ps.StartSize = new FloatRange(0.12f, 0.15f);
+        ps.StartSize = new FloatRange(0.17f, 0.2f);
         ps.StartLifetime = 3f;
-        ps.StartColor = KitPalette.Money;
+        ps.StartColor = Color.White;
+        ps.Material.MainTexture = Banknote();
+        ps.Material.Transparent = true;
         ps.GravityModifier = 1f;
         ps.SimulationSpace = ParticleSpace.World;
         ps.CollisionEnabled = true;
@@ -119,6 +121,25 @@ public static class CollectCVTemplate
         pour._particles = ps;
         pour._pours = [.. Variants.Select(v => new PipePour.Pour(v.AnimName, v.ParticleCount, PourFrom, PourTo))];
         return (animator, ps);
+    }
+
+    /// <summary>A banknote seen face on, half as high as it is wide, on a clear square.</summary>
+    private static Texture2D Banknote()
+    {
+        const int Size = 32;
+        var t = new Texture2D(Size, Size) { Name = "Banknote" };
+        var clear = KitPalette.Money with { A = 0f };
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                bool note = y >= 8 && y < 24;
+                bool border = note && (y < 10 || y >= 22 || x < 2 || x >= 30);
+                float dx = x - 15.5f, dy = y - 15.5f;
+                bool seal = note && dx * dx + dy * dy < 20f;
+                t.Pixels[x + y * Size] = !note ? clear : border || seal ? KitPalette.MoneyInk : KitPalette.Money;
+            }
+        t.Apply();
+        return t;
     }
 
     private static AnimatorController PipeController()
