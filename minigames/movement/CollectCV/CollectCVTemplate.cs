@@ -26,7 +26,7 @@ public static class CollectCVTemplate
     public const int CatchLayer = 9;
 
     public const string PipeName = "Pipe", NozzleName = "Nozzle", SackName = "MoneySack", ModelName = "Model";
-    public const string MouthName = "Mouth", MoneyName = "Money", TouchAreaName = "TouchArea";
+    public const string MouthName = "Mouth", MoneyName = "Money";
 
     /// <summary>The variants: the pour state, the particles it pours, its length and the nozzle's sweep (x at even times).</summary>
     public sealed record Variant(string AnimName, int ParticleCount, float Seconds, ImmutableArray<float> Sweep);
@@ -216,13 +216,8 @@ public static class CollectCVTemplate
 
     private static (Canvas, BGButtonEventHandler) TouchArea(Transform root)
     {
-        var canvas = Ui.CreateCanvas("CollectCVCanvas", parent: root);
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.PlaneDistance = 1f;
         // Behind everything: a touch anywhere reaches the sack.
-        var area = Ui.Image(canvas.Transform, TouchAreaName, new Color(1, 1, 1, 0.004f));
-        area.RectTransform.Stretch();
-        var handler = area.GameObject.AddComponent<BGButtonEventHandler>();
+        var (canvas, handler) = Content.Kit.TouchArea.Create<BGButtonEventHandler>(root, "CollectCVCanvas");
         var hint = Ui.Text(canvas.Transform, "Hint", "CATCH THE MONEY!", 56, KitPalette.Ink);
         hint.FontStyle = FontStyle.Bold;
         Ui.Place(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -660), new Vector2(900, 80));
@@ -234,16 +229,6 @@ public static class CollectCVTemplate
     {
         var from = KitShapes.Node("HintFrom", root.Transform, new Vector3(MoneySack.MinX * 0.7f, SackHeight / 2f, 0));
         var to = KitShapes.Node("HintTo", root.Transform, new Vector3(MoneySack.MaxX * 0.7f, SackHeight / 2f, 0));
-        var tutorial = root.AddComponent<EasyTutorialHandler>();
-        tutorial.TutorialPhases.Add(new EasyTutorialHandler.HandMovementDataWithTransforms
-        {
-            RenderingCamera = camera,
-            HandActionType = TutorialManager.HandActionTypes.Drag,
-            FromObject = from,
-            ToObject = to,
-            LoopType = TutorialManager.LoopTypes.PingPong,
-            Time = 1.2f,
-        });
-        return tutorial;
+        return TutorialGesture.Add(root, camera, from, to, TutorialManager.HandActionTypes.Drag, TutorialManager.LoopTypes.PingPong, 1.2f);
     }
 }

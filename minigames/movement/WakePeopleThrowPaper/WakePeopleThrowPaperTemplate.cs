@@ -262,28 +262,13 @@ public static class WakePeopleThrowPaperTemplate
 
     private static (Canvas, InputManager) TouchArea(Transform root)
     {
-        var canvas = Ui.CreateCanvas("WakePeopleCanvas", parent: root);
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.PlaneDistance = 1f;
         // Behind everything: the aim reads the finger anywhere.
-        var area = Ui.Image(canvas.Transform, "TouchArea", new Color(1, 1, 1, 0.004f));
-        area.RectTransform.Stretch();
-        return (canvas, area.GameObject.AddComponent<InputManager>());
+        return Content.Kit.TouchArea.Create<InputManager>(root, "WakePeopleCanvas");
     }
 
     private static EasyTutorialHandler Tutorial(GameObject root, Camera camera, Transform frontBall)
     {
         var pulled = KitShapes.Node("HintPull", root.Transform, RowFront + new Vector3(0.35f, -0.05f, -0.45f));
-        var tutorial = root.AddComponent<EasyTutorialHandler>();
-        tutorial.TutorialPhases.Add(new EasyTutorialHandler.HandMovementDataWithTransforms
-        {
-            RenderingCamera = camera,
-            HandActionType = TutorialManager.HandActionTypes.Drag,
-            FromObject = frontBall,
-            ToObject = pulled,
-            LoopType = TutorialManager.LoopTypes.Normal,
-            Time = 1f,
-        });
-        return tutorial;
+        return TutorialGesture.Add(root, camera, frontBall, pulled, TutorialManager.HandActionTypes.Drag, TutorialManager.LoopTypes.Normal, 1f);
     }
 }
