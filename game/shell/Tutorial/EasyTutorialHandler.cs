@@ -28,6 +28,9 @@ public class EasyTutorialHandler : Behaviour
 
     internal List<HandMovementDataWithTransforms> _tutorialPhases = [];
 
+    /// <summary>The phases, as a template builder sets them up.</summary>
+    public List<HandMovementDataWithTransforms> TutorialPhases => _tutorialPhases;
+
     private TweenWrapper? _tweenWrapper;
 
     /// <summary>Shows phase <paramref name="index"/> after <paramref name="delay"/> seconds of game time, where its objects are then.</summary>

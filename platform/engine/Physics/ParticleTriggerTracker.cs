@@ -6,7 +6,9 @@ namespace Engine;
 /// every live particle with the volume it was in at the last step (-1: none; new particles pass -1) and keeps
 /// the result for the next step, then <see cref="Report"/>. When particles entered or left a volume, the report
 /// calls OnParticleTrigger on the behaviours of the particle system's object, which read the counts here.
+/// A copied particle system gets a tracker of its own, with its owner and volumes repointed into the copy.
 /// </summary>
+[Serializable]
 public sealed class ParticleTriggerTracker
 {
     private readonly GameObject _owner;

@@ -17,9 +17,9 @@ public sealed class ParticleListener : Behaviour
 public class ParticleContactTests
 {
     /// <summary>A system above the origin shooting its particles straight down.</summary>
-    private static ParticleSystem Shower(Action<ParticleSystem> setup)
+    private static ParticleSystem Shower(Action<ParticleSystem> setup, Transform? parent = null)
     {
-        var go = new GameObject("Shower");
+        var go = new GameObject("Shower", parent);
         go.SetActive(false);
         go.Transform.Position = new Vector3(0, 3, 0);
         go.Transform.LookAt(Vector3.Zero);
@@ -79,5 +79,27 @@ public class ParticleContactTests
         var ear = ps.GetComponent<ParticleListener>()!;
         Assert.True(ear.Triggers >= 1);
         Assert.Equal(5, ear.Entered);
+    }
+
+    [Fact]
+    public void A_copied_system_counts_into_its_own_copy_of_the_volume_and_tells_its_own_listeners()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("Level");
+        var zone = new GameObject("Zone", template.Transform);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2, 1, 2);
+        var original = Shower(p => { p.RateOverTime = 0; p.Bursts.Add(new ParticleBurst(0f, 5)); p.Looping = false; }, template.Transform);
+        original.Trigger.Volumes.Add(box);
+
+        var copy = GameObject.Instantiate(template);
+        copy.SetActive(true);
+        var ps = copy.GetComponentInChildren<ParticleSystem>()!;
+        Assert.NotSame(original.Trigger, ps.Trigger);
+        Assert.Same(copy.Transform.Find("Zone")!.GetComponent<BoxCollider>(), Assert.Single(ps.Trigger.Volumes));
+        host.RunFor(1);
+        Assert.Equal(5, ps.GetComponent<ParticleListener>()!.Entered);
+        Assert.Equal(0, original.GetComponent<ParticleListener>()!.Entered);
     }
 }
