@@ -30,12 +30,7 @@ public class ChairRaceTests
         }
     }
 
-    private static Action Selecting(int item) => () =>
-    {
-        PlayerPrefs.SetString(RewardedObjectManager.REWARDED_OBJECT_DATA_FIRST_RUN_INIT, "True");
-        for (int i = 0; i < 2; i++)
-            PlayerPrefs.SetInt($"{MiniGameTypes.ChairRace}_{i}", (int)(i == item ? ItemStatus.Selected : ItemStatus.Unlock));
-    };
+    private static Action Selecting(int item) => RewardedItems.Selecting(MiniGameTypes.ChairRace, item);
 
     [Fact]
     public void Holding_the_whole_race_beats_the_rival_to_the_finish_blasts_the_boxes_on_the_way_and_wins()

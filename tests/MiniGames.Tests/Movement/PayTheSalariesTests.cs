@@ -32,13 +32,7 @@ public class PayTheSalariesTests
         }
     }
 
-    /// <summary>Selects rewarded item <paramref name="item"/> of this kind before the scene is built.</summary>
-    private static Action Selecting(int item) => () =>
-    {
-        PlayerPrefs.SetString(RewardedObjectManager.REWARDED_OBJECT_DATA_FIRST_RUN_INIT, "True");
-        for (int i = 0; i < 2; i++)
-            PlayerPrefs.SetInt($"{MiniGameTypes.PayTheSalaries}_{i}", (int)(i == item ? ItemStatus.Selected : ItemStatus.Unlock));
-    };
+    private static Action Selecting(int item) => RewardedItems.Selecting(MiniGameTypes.PayTheSalaries, item);
 
     [Fact]
     public void Spraying_each_employee_until_paid_fills_their_bars_and_ends_the_day_as_a_win()
