@@ -5,8 +5,10 @@ using Platform.Services.Haptics;
 namespace MiniGames.ChairRace_Minigame.ChairRaceScripts;
 
 /// <summary>
-/// The player's chair. It rolls a fixed distance every frame (not every second): full speed while the finger
-/// is down, easing to a quarter when it lifts and creeping back up from there. Dragging steers it sideways.
+/// The player's chair. Its speeds are distances per frame of a 60-a-second clock, and a longer frame rolls it
+/// that much further, so a slow window does not hand the race to the rival (whose route runs on time): full
+/// speed while the finger is down, easing to a quarter when it lifts and creeping back up from there.
+/// Dragging steers it sideways.
 /// </summary>
 public class ChairRacePlayerController : Behaviour
 {
@@ -23,6 +25,8 @@ public class ChairRacePlayerController : Behaviour
     public const float BoostFactor = 1.2f;
     public const float MediumSlowdown = 0.012f, HeavySlowdown = 0.015f;
     public const float EndTurn = -160f, EndTurnSeconds = 0.5f;
+    /// <summary>The frame rate the per-frame speeds are given for.</summary>
+    public const float ReferenceFrameRate = 60f;
 
     public event Action? OnRaceStarted;
     public event Action<bool>? OnRaceCompleted;
@@ -159,9 +163,10 @@ public class ChairRacePlayerController : Behaviour
     {
         if (!_isRaceStarted || _isGameFinished) return;
         _animator?.SetFloat(Speed, _characterSpeed > 0f ? _speed / _characterSpeed : 0f);
-        _targetMovementPosition += Vector3.UnitZ * _speed;
+        float frames = Time.DeltaTime * ReferenceFrameRate;
+        _targetMovementPosition += Vector3.UnitZ * (_speed * frames);
         Transform.Position = _targetMovementPosition;
-        if (_speed < _characterSpeed) _speed += Creep;
+        if (_speed < _characterSpeed) _speed += Creep * frames;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -109,6 +109,27 @@ public class ChairRaceTests
         Assert.Equal(at, r.Player.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(40)]
+    [InlineData(90)]
+    public void Holding_wins_at_any_frame_rate_since_a_longer_frame_rolls_the_chair_further(int framesPerSecond)
+    {
+        using var r = new Race();
+        var run = r.Run;
+        r.Press();
+        run.Host.FrameInterval = 1.0 / framesPerSecond;
+        var before = r.Player.Transform.Position.Z;
+        run.Host.RunFor(0.5);
+        // Half a second at full speed is 30 frames' worth of the 60-a-second speed, however many frames it took.
+        Assert.Equal(30 * ChairRaceTemplate.CharacterSpeed, r.Player.Transform.Position.Z - before, 1);
+        run.Host.RunUntil(() => r.Player.IsGameFinished, 20, "the finish");
+        Assert.True(r.Rival.CurrentIndex < r.Rival.RoutePoints.Count, "the rival is still on his way");
+        run.Host.Release();
+        Assert.True(run.RunUntilFinished());
+        Assert.Equal(true, run.Outcome);
+    }
+
     [Fact]
     public void Releasing_coasts_at_a_quarter_and_creeps_back_a_press_brings_full_speed_and_a_quick_release_keeps_it()
     {
