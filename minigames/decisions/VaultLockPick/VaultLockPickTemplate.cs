@@ -48,7 +48,6 @@ public static class VaultLockPickTemplate
     public const string DoorName = "VaultDoor";
     public const string PlaneName = "Plane";
     public const string HintHandName = "HintHandWithPaper";
-    public const string TouchAreaName = "TouchArea";
     public const string DrumName = "Drum";
     public const string WindowName = "Window";
 
@@ -78,7 +77,7 @@ public static class VaultLockPickTemplate
         Room(root.Transform);
         manager._camera = GameCamera.Create(root.Transform, CameraStart, CameraStartAngles);
         manager._cameraTarget = KitShapes.Node("CameraTarget", root.Transform, CameraEnd, CameraEndAngles);
-        manager._inputManager = TouchArea(manager._camera.Transform);
+        manager._inputManager = TouchArea.Create<VaultLockPickInputManager>(manager._camera.Transform);
         var tumbler = TumblerController();
         var thief = ThiefController();
         manager._levels = [.. Codes.Select((code, i) => Level($"Level_{(char)('a' + i)}", code, tumbler, thief))];
@@ -105,14 +104,6 @@ public static class VaultLockPickTemplate
         OfficeProps.Phone(desk, new Vector3(-0.5f, OfficeProps.DeskHeight, -0.1f));
     }
 
-    /// <summary>An invisible panel filling the view just in front of the camera: a touch anywhere lands on it first.</summary>
-    private static VaultLockPickInputManager TouchArea(Transform camera)
-    {
-        var go = new GameObject(TouchAreaName, camera);
-        go.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
-        KitShapes.Collider(go, Vector3.Zero, new Vector3(3f, 3f, 0.01f));
-        return go.AddComponent<VaultLockPickInputManager>();
-    }
 
     // ---- a level: the safe, its dial, the thief and the hint hand ----
 
