@@ -50,6 +50,7 @@ public static class VaultLockPickTemplate
     public const string HintHandName = "HintHandWithPaper";
     public const string DrumName = "Drum";
     public const string WindowName = "Window";
+    public const string LitName = "Lit";
 
     /// <summary>The codes of the level variants, first digit first.</summary>
     public static IReadOnlyList<int[]> Codes => [[7, 2, 9, 4], [3, 8, 1, 6]];
@@ -183,6 +184,7 @@ public static class VaultLockPickTemplate
             var drum = KitShapes.Node($"Indicator{i + 1}", door, at, new Vector3(0, -90f, 0));
             // The drum's axle runs along its z, which the -90 turn lays along the door.
             KitShapes.Cylinder(DrumName, drum, KitPalette.Ink, Vector3.Zero, 0.1f, 0.1f, new Vector3(90f, 0, 0));
+            KitShapes.Cylinder(LitName, drum, KitPalette.Go, Vector3.Zero, 0.104f, 0.102f, new Vector3(90f, 0, 0)).SetActive(false);
             KitShapes.Box("Ridge", drum, KitPalette.Aluminium, new Vector3(0, 0.05f, 0), new Vector3(0.012f, 0.012f, 0.1f));
             KitShapes.Box("Ridge2", drum, KitPalette.Aluminium, new Vector3(0, -0.05f, 0), new Vector3(0.012f, 0.012f, 0.1f));
             var label = KitShapes.Label(WindowName, door, "?", KitPalette.Paper, at + new Vector3(0, 0, -0.055f), 0.08f, bold: true);
@@ -263,20 +265,20 @@ public static class VaultLockPickTemplate
 
     // ---- animator controllers ----
 
-    /// <summary>A matched tumbler's drum turns green with a small pop.</summary>
+    /// <summary>A matched tumbler lights green with a small pop.</summary>
     private static AnimatorController TumblerController()
     {
+        var lit = new Vector3(0.104f, 0.051f, 0.104f);
         var correct = Clip.Build("TumblerCorrect", 0.3f)
-            .Color(DrumName, 0f, KitPalette.Ink).Color(DrumName, 0.15f, KitPalette.Go)
-            .Scale(DrumName, 0f, new Vector3(0.1f, 0.05f, 0.1f)).Scale(DrumName, 0.12f, new Vector3(0.12f, 0.06f, 0.12f))
-            .Scale(DrumName, 0.3f, new Vector3(0.1f, 0.05f, 0.1f));
-        var lit = Clip.Build("TumblerLit", 0.1f).Color(DrumName, 0f, KitPalette.Go).Color(DrumName, 0.1f, KitPalette.Go);
+            .Active(LitName, 0f, true)
+            .Scale(LitName, 0f, lit).Scale(LitName, 0.12f, lit * 1.2f).Scale(LitName, 0.3f, lit);
+        var stays = Clip.Build("TumblerLit", 0.1f).Active(LitName, 0f, true);
         var c = new AnimatorController("Tumbler");
         c.AddState("Idle");
         var shown = c.AddState("Correct", correct);
-        var stays = c.AddState("Lit", lit);
+        var staysLit = c.AddState("Lit", stays);
         c.AddAnyStateTransition(shown).WhenTrigger(VaultLockNumberIndicator.CorrectTrigger).NotToSelf();
-        shown.AddTransition(stays).AfterExitTime();
+        shown.AddTransition(staysLit).AfterExitTime();
         return c;
     }
 
