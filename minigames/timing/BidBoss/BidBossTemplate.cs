@@ -18,9 +18,9 @@ public static class BidBossTemplate
     // The board: the price chart's frame, with the first node (price 0) low on its left.
     public static readonly Vector3 BoardAt = new(0f, 0f, 2.5f);
     public const float ChartWidth = 2.5f;
-    public const float ChartBottom = 0.85f;
+    public const float ChartBottom = 0.72f;
     public const float ChartHeight = 2.6f;
-    public const float FirstNodeY = 1.0f;
+    public const float FirstNodeY = 0.88f;
 
     // The desk with the trade buttons, close to the camera.
     public static readonly Vector3 DeskAt = new(0f, 0f, -1.1f);
@@ -209,7 +209,7 @@ public static class BidBossTemplate
 
     private static TextMesh Purse(Transform controller, Plan plan)
     {
-        var purse = KitShapes.Node("Purse", controller, new Vector3(0, ButtonsY + 0.26f, ButtonsZ));
+        var purse = KitShapes.Node("Purse", controller, new Vector3(0, ButtonsY + 0.21f, ButtonsZ));
         KitShapes.Label("PurseLabel", purse, "PURSE", KitPalette.Ink, new Vector3(-0.42f, 0, 0), 0.06f, bold: true);
         var money = KitShapes.Label("CurrentMoney", purse, "0", KitPalette.MoneyInk, new Vector3(-0.15f, 0, 0), 0.1f, bold: true);
         KitShapes.Label("Goal", purse, $"GOAL {plan.Goal}", KitPalette.Ink, new Vector3(0.32f, 0, 0), 0.07f, bold: true);
