@@ -132,6 +132,32 @@ public class DotSyncTests
         Assert.Equal(2, board.Game.CompletedGoals);
     }
 
+    [Fact]
+    public void A_swipe_while_a_dot_still_glides_ends_that_glide_first_so_what_its_arrival_does_still_happens()
+    {
+        using var board = new Board("ACa");
+        board.WaitForBoard();
+        var red = board.DotOn(0)!;
+        var from = DotSyncPlayer.ScreenCentre;
+        void QuickStroke()
+        {
+            board.Host.Drag(from, from + new Vector2(150f, 0), 0.034);
+            board.Host.Step();
+        }
+        QuickStroke();
+        Assert.Same(board.Slot(1), red.Slot);
+        Assert.NotEqual(board.Slot(1).GetMoveToTransform().Position, red.Transform.Position);
+        Assert.False(board.Slot(1).HasStar);
+        Assert.NotEqual(board.Game._dotSyncAssets!.NormalMesh, board.Slot(1).ShownMesh);
+
+        // The second stroke lands the red on the star slot (its star-clear step runs) before sending it on.
+        QuickStroke();
+        Assert.Same(board.Slot(2), red.Slot);
+        Assert.Equal(board.Game._dotSyncAssets.NormalMesh, board.Slot(1).ShownMesh);
+        board.Host.RunFor(0.2);
+        Assert.Equal(2, board.Game.CompletedGoals);
+    }
+
     [Theory]
     [InlineData(99f, false)]
     [InlineData(100f, true)]
