@@ -60,6 +60,11 @@ public class BidBossTests
 
         // On the way to the first node the purse covers every price, yet Buy stays off until the lesson; the line then waits.
         desk.Host.RunUntil(() => desk.Graph.IsFollowing, 2, "the line to start");
+        desk.Host.RunFor(0.5);
+        Assert.True(desk.Graph.GetCurrentGraphBidValue() <= bid.CurrentTotalMoney);
+        Assert.False(bid.BuyButton!.IsAvailable);
+        Assert.Equal(2, desk.Graph.LineRenderer!.PositionCount);
+        Assert.Equal(desk.Run.Find(BidBossTemplate.MarkerName).Transform.Position, desk.Graph.LineRenderer.GetPosition(1));
         desk.Host.RunUntil(() => !desk.Graph.IsFollowing, 3, "the first node");
         Assert.True(bid.BuyButton!.IsAvailable);
         desk.Host.RunFor(2);
