@@ -191,6 +191,18 @@ public class ModalScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.9f)]
+    public void The_pulse_ring_fills_as_far_as_the_haptic_is_strong(float intensity)
+    {
+        using var f = new OverlayFixture();
+        f.Services.Haptics.PlayTransient(intensity, intensity);
+        f.Host.Step();
+        var ring = f.Services.Overlays.Canvas!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Strength");
+        Assert.Equal(intensity, ring.FillAmount, 3);
+    }
+
     [Fact]
     public void The_overlay_canvas_comes_when_first_needed_above_the_game_and_outlives_scene_loads()
     {

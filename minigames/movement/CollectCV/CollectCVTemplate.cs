@@ -217,7 +217,7 @@ public static class CollectCVTemplate
     private static (Canvas, BGButtonEventHandler) TouchArea(Transform root)
     {
         // Behind everything: a touch anywhere reaches the sack.
-        var (canvas, handler) = Content.Kit.TouchArea.Create<BGButtonEventHandler>(root, "CollectCVCanvas");
+        var (canvas, handler) = Content.Kit.TouchArea.OnCanvas<BGButtonEventHandler>(root, "CollectCVCanvas");
         var hint = Ui.Text(canvas.Transform, "Hint", "CATCH THE MONEY!", 56, KitPalette.Ink);
         hint.FontStyle = FontStyle.Bold;
         Ui.Place(hint.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -660), new Vector2(900, 80));

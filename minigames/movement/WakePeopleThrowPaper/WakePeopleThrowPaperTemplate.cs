@@ -263,7 +263,7 @@ public static class WakePeopleThrowPaperTemplate
     private static (Canvas, InputManager) TouchArea(Transform root)
     {
         // Behind everything: the aim reads the finger anywhere.
-        return Content.Kit.TouchArea.Create<InputManager>(root, "WakePeopleCanvas");
+        return Content.Kit.TouchArea.OnCanvas<InputManager>(root, "WakePeopleCanvas");
     }
 
     private static EasyTutorialHandler Tutorial(GameObject root, Camera camera, Transform frontBall)

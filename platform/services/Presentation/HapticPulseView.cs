@@ -5,13 +5,14 @@ namespace Platform.Services.Presentation;
 
 /// <summary>
 /// The trace of a haptic, since a desktop cannot vibrate: a glow around the screen's edge and a phone
-/// badge at the top that fade with the pulse's strength. It takes no touches.
+/// badge at the top that fade with the pulse, and a ring round the badge filled as far as the pulse is strong,
+/// so that guidance given by haptics alone (stronger nearer a target) can be read. It takes no touches.
 /// </summary>
 internal sealed class HapticPulseView(SimulatedHaptics haptics) : OverlayView
 {
     private static readonly Color Glow = new(0.45f, 0.75f, 1f);
 
-    private Image _frame = null!, _badge = null!, _icon = null!;
+    private Image _frame = null!, _badge = null!, _icon = null!, _strength = null!;
     private CanvasGroup _group = null!;
 
     public override string Name => "Haptic Pulse";
@@ -35,6 +36,11 @@ internal sealed class HapticPulseView(SimulatedHaptics haptics) : OverlayView
         _icon = Ui.Image(_badge.Transform, "Icon", Glow, "vibrate");
         _icon.RectTransform.Stretch(24, 24, 24, 24);
         _icon.RaycastTarget = false;
+        _strength = Ui.Image(_badge.Transform, "Strength", Glow, "ring");
+        _strength.Type = ImageType.Filled;
+        _strength.FillMethod = FillMethod.Radial360;
+        _strength.RectTransform.Stretch(-14, -14, -14, -14);
+        _strength.RaycastTarget = false;
     }
 
     protected override void Refresh(bool opened)
@@ -44,5 +50,6 @@ internal sealed class HapticPulseView(SimulatedHaptics haptics) : OverlayView
         _group.Alpha = Math.Clamp(0.35f + 0.65f * haptics.PulseIntensity, 0f, 1f) * fade;
         float s = 1f + 0.18f * (1f - fade);
         _badge.Transform.LocalScale = new Vector3(s, s, 1f);
+        _strength.FillAmount = haptics.PulseIntensity;
     }
 }
