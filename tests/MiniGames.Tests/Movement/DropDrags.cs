@@ -48,6 +48,12 @@ internal static class DropDrags
             host.MoveFinger(at, finger);
             host.Step();
         }
+        // A last small move, so that what the drag decides is decided where the object came to rest.
+        if (settle > 0)
+        {
+            host.MoveFinger(at + Vector2.UnitX, finger);
+            host.Step();
+        }
         if (!release) return;
         host.Release(finger);
         host.Step();
