@@ -45,6 +45,8 @@ public class FitInTheSuitcaseTests
         run.Host.RunUntil(() => c.GetComponent<Animator>()!.CurrentStateName == FitInTheSuitcaseController.ExitTrigger, 1, "the lid to shut");
         Assert.True(run.RunUntilFinished());
         Assert.Equal(0, LevelManager.Session!.Score);
+        run.RunUntilLevelEnd();
+        Assert.Null(FitInTheSuitcaseController.Instance);
     }
 
     [Fact]

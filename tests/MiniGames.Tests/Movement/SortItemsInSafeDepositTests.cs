@@ -42,6 +42,7 @@ public class SortItemsInSafeDepositTests
         Assert.False(layout.IsAlive);
         run.RunUntilLevelEnd();
         Assert.Equal(SortItemsInSafeDepositController.Score, GameDataManager.Score);
+        Assert.Null(SortItemsInSafeDepositController.Instance);
     }
 
     [Fact]
