@@ -105,7 +105,7 @@ public static class FitInTheSuitcaseTemplate
         place.Transform.Position = placeAt;
         var tint = Color.Lerp(KitPalette.Paper, color, 0.35f);
         KitShapes.Box("Patch", place.Transform, tint, new Vector3(0, 0.004f, 0), new Vector3(size.X, 0.003f, size.Z));
-        DropZoneLook.Volume(place, new Vector3(0, 0.6f, 0), new Vector3(0.24f, 1.2f, 0.24f));
+        DropZoneLook.Volume(place, new Vector3(0, 0.6f, 0), new Vector3(0.36f, 1.2f, 0.36f));
         place.AddComponent<SuitcaseTrigger>().triggerId = i;
         var ghost = DropZoneLook.Frame("Ghost", place.Transform, KitPalette.Focus, new Vector3(0, 0.012f, 0), size.X + 0.08f, size.Z + 0.08f, 0.05f, lying: true);
         ghost.GameObject.SetActive(false);
