@@ -3,7 +3,9 @@ namespace MiniGames.Tests.Harness.Fixture;
 /// <summary>Wins the fixture by dragging the card onto the tray; loses it by holding both pads.</summary>
 internal sealed class FixturePlayer : ScriptedPlayer<FixtureMiniGame>
 {
-    public override IReadOnlyList<string> Levels => [FixtureTemplate.Level];
+    // The fixture borrows the level of a built mini-game, so it names none: the shared tests and the bench
+    // play that level with the game's own player, and the fixture's own tests start it themselves.
+    public override IReadOnlyList<string> Levels => [];
 
     public override void BeforeScene() => FixtureTemplate.Register();
 
