@@ -33,9 +33,6 @@ public class EasyTutorialHandler : Behaviour
 
     private TweenWrapper? _tweenWrapper;
 
-    /// <summary>The gestures by index, as a template fills them in.</summary>
-    public List<HandMovementDataWithTransforms> TutorialPhases => _tutorialPhases;
-
     /// <summary>Shows phase <paramref name="index"/> after <paramref name="delay"/> seconds of game time, where its objects are then.</summary>
     public void ShowTutorial(int index, float delay)
     {
