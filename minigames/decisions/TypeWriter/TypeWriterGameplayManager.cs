@@ -57,7 +57,7 @@ public class TypeWriterGameplayManager : Behaviour
     {
         if (_finished || _isBusy) return;
         if (!Tween.IsTweening(_pressMachine!.GameObject))
-            Tween.RotateZ(_pressMachine.GameObject, 0f, BarSwingSeconds).SetLoops(2, TweenLoop.PingPong);
+            Tween.RotateZ(_pressMachine.GameObject, 0f, BarSwingSeconds).SetLoops(1, TweenLoop.PingPong);
         var line = _informationTexts[_index];
         string s = line.Text;
         if (letter.Length == 0 && s.Length > 0)

@@ -106,11 +106,17 @@ public class TypeWriterTests
         var paperAt = gameplay.Paper!.Transform.Position;
         int transients = Calls(run, "PlayTransient");
         var delete = TypeWriterPlayer.Key(gameplay, "");
+        var bar = gameplay.TypeBar!;
+        float barRest = bar.LocalEulerAngles.Z;
         run.Host.Press(run.Host.AimAt(delete.GameObject));
         run.Host.Step();
-        Assert.True(Tween.IsTweening(gameplay.TypeBar!.GameObject));
+        Assert.True(Tween.IsTweening(bar.GameObject));
+        // One strike: up to the paper and back, then still.
+        run.Host.RunFor(2 * TypeWriterGameplayManager.BarSwingSeconds + 0.02);
+        Assert.False(Tween.IsTweening(bar.GameObject));
+        Assert.Equal(barRest, bar.LocalEulerAngles.Z, 2);
         // Held past the haptics' guard window, so the release's tick plays too.
-        run.Host.RunFor(0.25);
+        run.Host.RunFor(0.13);
         Assert.Equal(delete.RestY - TypeWriterTemplate.KeyTravel, delete.Transform.Position.Y, 3);
         run.Host.Release();
         run.Host.RunFor(0.1);
