@@ -4,9 +4,12 @@ namespace WakePeopleThrowPaper;
 
 public partial class ParabolaController
 {
-    /// <summary>A parabola y = a·x² + b·x + c in a plane, with its vertex <see cref="E"/> and a length.</summary>
+    /// <summary>
+    /// A parabola y = a·x² + b·x + c in a plane, with its vertex <see cref="E"/> and a length. A value: the
+    /// arcs fit a new one to their guides every frame.
+    /// </summary>
 #pragma warning disable IDE1006 // the parabola's own letters
-    public sealed class Parabola2D
+    public readonly struct Parabola2D
     {
         public readonly float a;
         public readonly float b;

@@ -212,6 +212,26 @@ public class ParabolaFollowerTests
         Assert.True(rig.Controller.IsFlying);
     }
 
+    [Fact]
+    public void Flying_and_laying_the_dots_along_a_moving_path_allocates_nothing_per_frame()
+    {
+        using var rig = new Rig([("P1", Vector3.Zero), ("P2", new Vector3(0, 3, 4)), ("P3", new Vector3(0, 0, 8)), ("P4", new Vector3(0, 3, 12)), ("P5", new Vector3(0, 0, 16))], dots: 10);
+        var end = rig.Root.Find("P5")!;
+        rig.Controller.FollowParabola();
+        // Warm up, then measure frames of the flight with the last guide moving (the arcs are re-fitted each frame).
+        for (int i = 0; i < 5; i++) { end.Position = new Vector3(i * 0.1f, 0, 16); rig.Host.Step(); }
+        const int frames = 30;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            end.Position = new Vector3((i % 2) * 0.3f, 0, 16);
+            rig.Host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rig.Controller.IsFlying);
+        Assert.True(allocated / frames < 16, $"{allocated / frames} bytes per frame");
+    }
+
     [Theory]
     [InlineData(2, "needs odd number of points")]
     [InlineData(4, "needs odd number of points")]
