@@ -284,7 +284,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     private void DrawMesh(MeshRenderer mr, int pass, bool opaque)
     {
-        if (mr.Mesh == null || !GpuMeshes.TryGet(PrimitiveDetail.For(mr.Mesh, RadiusOnScreen(mr.Bounds)), Time.FrameCount, out var gpu)) return;
+        if (mr.Mesh == null) return;
+        // A round primitive may be drawn with fewer segments: its index ranges are that mesh's, not the original's.
+        var mesh = PrimitiveDetail.For(mr.Mesh, RadiusOnScreen(mr.Bounds));
+        if (!GpuMeshes.TryGet(mesh, Time.FrameCount, out var gpu)) return;
         var m = MaterialOf(mr, pass);
         var color = m?.Color ?? Color.White;
         if (opaque) color = color with { A = 1f };
@@ -299,7 +302,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.EnableTexture(EffectShaders.TextureFor(effect, m!.MainTexture));
             Rlgl.SetUniformMatrix(effect.Program.Locs[(int)ShaderLocationIndex.MatrixMvp], GlMatrices.ToRaylib(model * _viewProjection));
             EffectShaders.SetSurface(effect, m, color, model, new Rect(0, 0, 1, 1), m.MainTexture);
-            DrawVertices(mr.Mesh, gpu, pass, model);
+            DrawVertices(mesh, gpu, pass, model);
             EndMeshes();
             BeginMeshes();
             return;
@@ -316,7 +319,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], GlMatrices.ToRaylib(model));
         // The normal matrix is the inverse transpose of the model's; in Raylib's column form that is the plain inverse.
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity);
-        DrawVertices(mr.Mesh, gpu, pass, model);
+        DrawVertices(mesh, gpu, pass, model);
     }
 
     private static void DrawVertices(Mesh mesh, Raylib_cs.Mesh gpu, int pass, Matrix4x4 model)
