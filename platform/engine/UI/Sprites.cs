@@ -6,8 +6,8 @@ namespace Engine;
 /// <summary>
 /// Sprites painted in code and looked up by name, so that screens look finished without image files. Each is
 /// painted once per process, when its pixels are first read (a window drawing it). White shapes take the
-/// image's colour as their tint; "coin", "key", "chest", "gift" and "banknote" carry their own colours. "rounded", "rounded-outline" and "shadow" have a
-/// border for nine-slicing (<see cref="ImageType.Sliced"/>).
+/// image's colour as their tint; "coin", "key", "chest", "gift" and "banknote" carry their own colours.
+/// "rounded", "rounded-outline" and "shadow" have a border for nine-slicing (<see cref="ImageType.Sliced"/>).
 /// </summary>
 public static class Sprites
 {
