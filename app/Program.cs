@@ -35,6 +35,7 @@ public static class Program
         // The folder stays locked until the run has ended, however it ends.
         using (data)
         {
+            JitProfile.Start(options.Headless ? "headless" : "window");
             if (options.Headless) return RunHeadless(engine, options.Frames ?? 600);
             int code = WindowApp.Run(engine, options);
             ReportLevel();

@@ -22,6 +22,7 @@ public static class WindowBench
     public static int RunChild(string[] args)
     {
         var options = AppOptions.Parse(args);
+        JitProfile.Start("bench-window");
         var engine = AppBoot.EngineOptions(options);
         var scene = engine.Scene;
         return WindowHost.Run(new EngineOptions
