@@ -7,6 +7,8 @@ namespace Engine.Raylib;
 /// The phone's screen inside the window: the largest 9:16 rectangle that fits, centred, with black bars
 /// on the other sides. The game draws into a texture of exactly that size (so a window of any shape shows
 /// all of it, undistorted), which is then put on the window; the pointer maps back through the same rectangle.
+/// A window of exactly the phone's shape is drawn into straight: a software renderer would otherwise wait for
+/// the texture to be finished before copying it, every frame.
 /// </summary>
 internal static class PhoneFrame
 {
@@ -15,7 +17,7 @@ internal static class PhoneFrame
     private sealed class State
     {
         public RenderTexture2D Texture;
-        public bool HasTexture, Active;
+        public bool HasTexture, Active, Direct;
         public PixelRect Rect;
     }
 
@@ -43,17 +45,26 @@ internal static class PhoneFrame
         new(window.X - rect.X, rect.Height - (window.Y - rect.Y));
 
     /// <summary>The rectangle of the current window (its size as of now).</summary>
-    public static PixelRect Current => S.Value.Active || S.Value.HasTexture ? S.Value.Rect : Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+    public static PixelRect Current => S.Value.Active || S.Value.Direct || S.Value.HasTexture ? S.Value.Rect : Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     /// <summary>The size of what the screen's cameras draw into: the phone's texture inside a frame, else the window.</summary>
     public static (int Width, int Height) TargetSize =>
         S.Value.Active ? (S.Value.Rect.Width, S.Value.Rect.Height) : (RL.GetRenderWidth(), RL.GetRenderHeight());
 
-    /// <summary>Lays the phone out in the window as it is now and starts drawing into its texture.</summary>
+    /// <summary>Lays the phone out in the window as it is now and starts drawing into its texture (or the window, when they are one).</summary>
     public static PixelRect Begin()
     {
         var s = S.Value;
-        var rect = Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        var rect = Fit(width, height);
+        s.Direct = rect.Width == width && rect.Height == height && RL.GetRenderWidth() == width && RL.GetRenderHeight() == height;
+        if (s.Direct)
+        {
+            if (s.HasTexture) RL.UnloadRenderTexture(s.Texture);
+            s.HasTexture = false;
+            s.Rect = rect;
+            return rect;
+        }
         if (!s.HasTexture || s.Rect.Width != rect.Width || s.Rect.Height != rect.Height)
         {
             if (s.HasTexture) RL.UnloadRenderTexture(s.Texture);
@@ -77,6 +88,8 @@ internal static class PhoneFrame
     public static void End()
     {
         var s = S.Value;
+        // What the batch still holds belongs to the frame (a screenshot reads it before the frame is shown).
+        if (s.Direct) Rlgl.DrawRenderBatchActive();
         if (!s.Active) return;
         RL.EndTextureMode();
         s.Active = false;
@@ -99,5 +112,6 @@ internal static class PhoneFrame
         if (s.HasTexture) RL.UnloadRenderTexture(s.Texture);
         s.HasTexture = false;
         s.Active = false;
+        s.Direct = false;
     }
 }
