@@ -25,12 +25,16 @@ public static class WindowBench
         JitProfile.Start("bench-window");
         var engine = AppBoot.EngineOptions(options);
         var scene = engine.Scene;
+        bool probing = false;
         return WindowHost.Run(new EngineOptions
         {
             Assemblies = engine.Assemblies,
             Scene = () =>
             {
                 scene?.Invoke();
+                // The game loads its scene again on the way; the probe that was made first lives on.
+                if (probing) return;
+                probing = true;
                 var probe = new GameObject("Bench probe");
                 probe.AddComponent<Probe>();
                 GameObject.DontDestroyOnLoad(probe);
@@ -85,7 +89,12 @@ public static class WindowBench
                 return;
             }
             if (_clock == null || _clock.Elapsed.TotalSeconds < _warmUntil) return;
-            if (_measured == 0) _clock.Restart();
+            if (_measured == 0)
+            {
+                // Warm: from here every frame counts.
+                _clock.Restart();
+                _warmUntil = 0;
+            }
             if (++_measured <= Frames) return;
             double ms = _clock.Elapsed.TotalMilliseconds / Frames;
             long triangles = 0;

@@ -90,7 +90,7 @@ public static class Program
                 clock.Restart();
                 continue;
             }
-            if (clock.Elapsed.TotalSeconds < 3) continue;
+            if (measured == 0 && clock.Elapsed.TotalSeconds < 3) continue;
             if (measured == 0) clock.Restart();
             if (++measured <= frames) continue;
             Console.Out.WriteLine(FormattableString.Invariant($"{FrameLine} {clock.Elapsed.TotalMilliseconds / frames:F3} {(long)count * mesh.TriangleCount} {count}"));
