@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Text;
 
 namespace Content;
@@ -8,7 +8,7 @@ internal static class MiniGameNames
 {
     // Most kinds bear their mini-game's name; these do not. Kinds 22 and 27 have no mini-game of their
     // own name: HouseRobbery and OneNightEscaper, which have no kind of their own, take them.
-    private static readonly FrozenDictionary<MiniGameTypes, string> Others = new Dictionary<MiniGameTypes, string>
+    private static readonly ReadOnlyDictionary<MiniGameTypes, string> Others = new Dictionary<MiniGameTypes, string>
     {
         [MiniGameTypes.DresscodeMinigame] = "Dresscode",
         [MiniGameTypes.SortVault] = "SortItemsInSafeDeposit",
@@ -25,7 +25,7 @@ internal static class MiniGameNames
         [MiniGameTypes.SortDifferentMoney] = "SortingMoney",
         [MiniGameTypes.HighFiveMinigame] = "HighFive",
         [MiniGameTypes.CollectyCV] = "CollectCV",
-    }.ToFrozenDictionary();
+    }.AsReadOnly();
 
     public static string Of(MiniGameTypes kind) => Others.TryGetValue(kind, out var name) ? name : kind.ToString();
 

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using Engine;
 
 namespace Content;
@@ -13,7 +13,7 @@ internal static class StandInItems
     public const string SelectedFormat = "Using: {0}";
 
     // A white shape gets its own colour; the coloured pictures keep theirs.
-    private static readonly FrozenDictionary<MiniGameTypes, (string Name, string Sprite, Color? Tint)> Items = new Dictionary<MiniGameTypes, (string, string, Color?)>
+    private static readonly ReadOnlyDictionary<MiniGameTypes, (string Name, string Sprite, Color? Tint)> Items = new Dictionary<MiniGameTypes, (string, string, Color?)>
     {
         [MiniGameTypes.EatUnnoticed] = ("Lunch Box", "gift", null),
         [MiniGameTypes.WakePeopleThrowPaper] = ("Paper Ball Pro", "sparkle", Palette.TealLight),
@@ -23,7 +23,7 @@ internal static class StandInItems
         [MiniGameTypes.ChairRace] = ("Racing Chair", "star", Palette.Coral),
         [MiniGameTypes.DresscodeMinigame] = ("Bow Tie", "heart", Palette.Coral),
         [MiniGameTypes.FakeTheSignature] = ("Fountain Pen", "key", null),
-    }.ToFrozenDictionary();
+    }.AsReadOnly();
 
     /// <summary>The pictures of items 1 and up of the kind (entry n - 1 is item n); none for a kind without items.</summary>
     public static List<Sprite> SpritesOf(MiniGameTypes kind)

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using Engine;
 using GameMechBehaviours.MiniGames.Template;
 using Managers;
@@ -14,7 +14,7 @@ namespace Content;
 internal sealed class StandInMiniGame : TemplateMiniGameManager
 {
     /// <summary>The kinds whose mini-game opens the second-chance popup when it fails.</summary>
-    public static readonly FrozenSet<MiniGameTypes> KindsWithFailScreen = new[]
+    public static readonly ReadOnlySet<MiniGameTypes> KindsWithFailScreen = new(new HashSet<MiniGameTypes>
     {
         MiniGameTypes.WakePeopleThrowPaper, MiniGameTypes.PaperPlaneRunner, MiniGameTypes.ChairRace, MiniGameTypes.GolfOffice,
         MiniGameTypes.EatUnnoticed, MiniGameTypes.LetThemDo, MiniGameTypes.BidBoss, MiniGameTypes.PizzaGuy, MiniGameTypes.ZoomCallShoot,
@@ -22,7 +22,7 @@ internal sealed class StandInMiniGame : TemplateMiniGameManager
         MiniGameTypes.ThrowMatch, MiniGameTypes.OfficePrank, MiniGameTypes.BlockTheSalaryRaise, MiniGameTypes.StopTheHackers,
         MiniGameTypes.BasketBoss, MiniGameTypes.PhotoCopyMaster, MiniGameTypes.TypeWriter, MiniGameTypes.HighFiveMinigame,
         MiniGameTypes.IroningCV, MiniGameTypes.VideoProjector, MiniGameTypes.BossCall, MiniGameTypes.CollectyCV,
-    }.ToFrozenSet();
+    });
 
     internal bool _hasFailScreen;
     internal Text? _itemText;

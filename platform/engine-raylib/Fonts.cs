@@ -12,7 +12,7 @@ using Font = Raylib_cs.Font;
 public static class Fonts
 {
     [ProcessWide("the paths of the system's fonts do not change while the process runs")]
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> Matched = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<string?>> Matched = new();
 
     private sealed class Entry
     {
@@ -25,8 +25,20 @@ public static class Fonts
     private static readonly RunLocal<List<Font>> Replaced = RunLocal.New<List<Font>>();
 
     /// <summary>The font file fontconfig picks for "sans" (or "sans:bold"), or null when there is none; asked once per process.</summary>
-    public static string? FontPath(bool bold = false) =>
-        bold ? Matched.GetOrAdd("sans:bold", Match) ?? FontPath(false) : Matched.GetOrAdd("sans", Match);
+    public static string? FontPath(bool bold = false) => bold ? Lookup("sans:bold") ?? FontPath(false) : Lookup("sans");
+
+    // One look-up per pattern: a caller that comes while it runs waits for its answer.
+    private static string? Lookup(string pattern) => Matched.GetOrAdd(pattern, static p => new Lazy<string?>(() => Match(p))).Value;
+
+    /// <summary>
+    /// Looks the font files up on a worker thread, for a window that is about to draw text: each answer
+    /// takes a process of fontconfig's, which would otherwise start while the first frame is drawn.
+    /// </summary>
+    public static void FindAhead() => Task.Run(() =>
+    {
+        FontPath(false);
+        FontPath(true);
+    });
 
     private static string? Match(string pattern)
     {

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -113,8 +113,8 @@ public static class InputWindowPoller
         InputFeed.KeyChanged(key.Value, down);
     }
 
-    private static readonly FrozenDictionary<KeyboardKey, KeyCode> FromRaylibMap =
-        Enum.GetValues<KeyCode>().Where(k => ToRaylib(k) != KeyboardKey.Null).ToFrozenDictionary(ToRaylib, k => k);
+    private static readonly ReadOnlyDictionary<KeyboardKey, KeyCode> FromRaylibMap =
+        Enum.GetValues<KeyCode>().Where(k => ToRaylib(k) != KeyboardKey.Null).ToDictionary(ToRaylib, k => k).AsReadOnly();
 
     private static KeyCode? FromRaylib(KeyboardKey k) => FromRaylibMap.TryGetValue(k, out var key) ? key : null;
 

@@ -19,8 +19,9 @@ public static class WindowHost
     public static int Run(EngineOptions engine, WindowOptions window)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The screens' sprites are painted while the window opens and the game boots.
+        // The screens' sprites are painted, and the font files found, while the window opens and the game boots.
         Sprites.PaintAhead();
+        Fonts.FindAhead();
         try { NativeWindow.Open(window.Width, window.Height, window.Title ?? engine.ProductName, window.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow); }
         catch (WindowUnavailableException e)
         {

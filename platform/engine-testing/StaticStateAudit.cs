@@ -41,7 +41,8 @@ public static class StaticStateAudit
         if (t.FullName?.StartsWith("System.Collections.Immutable.", StringComparison.Ordinal) == true) return true;
         if (t.FullName?.StartsWith("System.Collections.Frozen.", StringComparison.Ordinal) == true) return true;
         if (t.IsGenericType && t.GetGenericTypeDefinition() is var g
-            && (g == typeof(System.Collections.ObjectModel.ReadOnlyCollection<>) || g == typeof(System.Collections.ObjectModel.ReadOnlyDictionary<,>)))
+            && (g == typeof(System.Collections.ObjectModel.ReadOnlyCollection<>) || g == typeof(System.Collections.ObjectModel.ReadOnlyDictionary<,>)
+                || g == typeof(System.Collections.ObjectModel.ReadOnlySet<>)))
             return true;
         return false;
     }

@@ -124,6 +124,9 @@ public class ArchitectureTests
         public static readonly RunLocal<List<string>> Fine = RunLocal.New<List<string>>();
         public const int Constant = 3;
         public static readonly string Text = "immutable";
+        public static readonly System.Collections.ObjectModel.ReadOnlySet<string> Kinds = new(new HashSet<string> { "a" });
+        public static readonly System.Collections.ObjectModel.ReadOnlyDictionary<string, int> Counts = new Dictionary<string, int> { ["a"] = 1 }.AsReadOnly();
+        public static readonly HashSet<string> Seen = new();
     }
 
     [Fact]
@@ -132,6 +135,8 @@ public class ArchitectureTests
         var found = StaticStateAudit.FindMutableStatics(typeof(ArchitectureTests).Assembly);
         Assert.Contains(found, f => f.EndsWith("Offender.Counter"));
         Assert.Contains(found, f => f.EndsWith("Offender.Names"));
-        Assert.DoesNotContain(found, f => f.EndsWith("Offender.Fine") || f.EndsWith("Offender.Text") || f.EndsWith("Offender.Constant"));
+        Assert.Contains(found, f => f.EndsWith("Offender.Seen"));
+        Assert.DoesNotContain(found, f => f.EndsWith("Offender.Fine") || f.EndsWith("Offender.Text") || f.EndsWith("Offender.Constant")
+            || f.EndsWith("Offender.Kinds") || f.EndsWith("Offender.Counts"));
     }
 }

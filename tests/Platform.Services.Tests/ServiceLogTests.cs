@@ -1,4 +1,7 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Platform.Services.AppAnalytics;
 using Platform.Services.Mediation;
 using Platform.Services.Recording;
 
@@ -41,6 +44,35 @@ public class ServiceLogTests
         Assert.Equal("house", args.GetProperty("ad").GetProperty("adNetwork").GetString());
         Assert.Equal(0.02, args.GetProperty("ad").GetProperty("revenue").GetDouble());
         Assert.Equal("callback", lines[1].GetProperty("kind").GetString());
+    }
+
+    public static TheoryData<object> ValuesWrittenWithoutTheSerializer => new()
+    {
+        new AdQualityConfig { UserId = "u-\"1\" é<>", TestMode = true, LogLevel = AdQualityLogLevel.Verbose },
+        new AdQualityConfig(),
+        new AnalyticsParameter("m_LevelDuration", 12.5),
+        new AnalyticsParameter("m_count", 3L),
+        new AnalyticsParameter("LevelTag", "A\"b<é>"),
+        new AnalyticsParameter("nan", double.NaN),
+    };
+
+    // The values recorded at start-up write their own JSON; their lines must read as the serializer's did.
+    [Theory]
+    [MemberData(nameof(ValuesWrittenWithoutTheSerializer))]
+    public void Values_that_write_their_own_json_write_what_the_serializer_would(object value)
+    {
+        using var host = ServicesHost.Boot();
+        new ServiceLog("own").Call("Value", ("v", value));
+        var serializer = new JsonSerializerOptions
+        {
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            Converters = { new JsonStringEnumConverter() },
+        };
+        string expected = JsonSerializer.Serialize(value, value.GetType(), serializer);
+        var line = File.ReadAllLines(Path.Combine(host.DataPath, "services", "own.jsonl")).Single();
+        Assert.Contains("\"args\":{\"v\":" + expected + "}}", line, StringComparison.Ordinal);
     }
 
     [Fact]

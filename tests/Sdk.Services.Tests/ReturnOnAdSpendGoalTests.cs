@@ -33,6 +33,17 @@ public sealed class ReturnOnAdSpendGoalTests
         Assert.Equal(["low", "mid", "high"], Tokens(run));
     }
 
+    [Theory]
+    [InlineData("tie1=0.5&early=0.4&tie2=0.5", "early,tie1,tie2")]
+    [InlineData("c=0.7&b=0.6&a=0.5&past=0.1", "past,a,b,c")]
+    public void Goals_are_sent_by_value_and_goals_of_one_value_in_the_order_given(string goals, string sent)
+    {
+        using var run = SdkRuns.Boot(beforeStartup: () => SDKConfig.SetConfig(ConfigKeys.STR_SPECIAL_FORMATTED_ROAS_GOAL_POINTS, goals));
+        UserData.Save(Keys.TL_EST_LTV_ALL, 0.2);
+        UserData.Save(Keys.TL_EST_LTV_ALL, 0.9);
+        Assert.Equal(sent.Split(','), Tokens(run));
+    }
+
     [Fact]
     public void A_goal_reached_in_an_earlier_run_is_not_sent_again()
     {

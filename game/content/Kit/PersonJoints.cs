@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Collections.Immutable;
 
 namespace Content.Kit;
@@ -26,7 +26,7 @@ public static class PersonJoints
     public const string LowerLegR = "LowerLegR";
     public const string FootR = "FootR";
 
-    private static readonly FrozenDictionary<string, string> Paths = new Dictionary<string, string>
+    private static readonly ReadOnlyDictionary<string, string> Paths = new Dictionary<string, string>
     {
         [Hips] = Hips,
         [Spine] = $"{Hips}/{Spine}",
@@ -43,7 +43,7 @@ public static class PersonJoints
         [UpperLegR] = $"{Hips}/{UpperLegR}",
         [LowerLegR] = $"{Hips}/{UpperLegR}/{LowerLegR}",
         [FootR] = $"{Hips}/{UpperLegR}/{LowerLegR}/{FootR}",
-    }.ToFrozenDictionary();
+    }.AsReadOnly();
 
     /// <summary>Every joint name, parents before children.</summary>
     public static readonly ImmutableArray<string> All =

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Collections.Immutable;
 using System.Text;
 using Engine;
@@ -221,7 +221,7 @@ public static class GameConfig
     ];
 
     /// <summary>The description of each game letter code "A" to "AQ", shown before a mini-game.</summary>
-    internal static readonly FrozenDictionary<string, string> _levelDescriptions = new Dictionary<string, string>
+    internal static readonly ReadOnlyDictionary<string, string> _levelDescriptions = new Dictionary<string, string>
     {
         ["A"] = "Decide",
         ["B"] = "Shred Or Hire",
@@ -266,5 +266,5 @@ public static class GameConfig
         ["AO"] = "Set It Up!",
         ["AP"] = "",
         ["AQ"] = "",
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    }.AsReadOnly();
 }

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Collections.Immutable;
 
 /// <summary>The mini-games with rewarded items, in their fixed order, and how many items each has.</summary>
@@ -16,6 +16,6 @@ public static class GamesThatHaveRewardedObjects
         MiniGameTypes.FakeTheSignature,
     ];
 
-    public static readonly FrozenDictionary<MiniGameTypes, int> RewardedLevelTypesItemCount =
-        RewardedLevelTypes.ToFrozenDictionary(kind => kind, _ => 2);
+    public static readonly ReadOnlyDictionary<MiniGameTypes, int> RewardedLevelTypesItemCount =
+        RewardedLevelTypes.ToDictionary(kind => kind, _ => 2).AsReadOnly();
 }

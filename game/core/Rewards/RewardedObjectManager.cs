@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Collections.Immutable;
 using Engine;
 
@@ -13,7 +13,7 @@ public class RewardedObjectManager : Behaviour
     public const string REWARDED_OBJECT_DATA_FIRST_RUN_INIT = "__RODI__";
 
     public ImmutableArray<MiniGameTypes> RewardedLevelTypes => GamesThatHaveRewardedObjects.RewardedLevelTypes;
-    public FrozenDictionary<MiniGameTypes, int> RewardedLevelTypesItemCount => GamesThatHaveRewardedObjects.RewardedLevelTypesItemCount;
+    public ReadOnlyDictionary<MiniGameTypes, int> RewardedLevelTypesItemCount => GamesThatHaveRewardedObjects.RewardedLevelTypesItemCount;
 
     /// <summary>Whether the first-run defaults were written.</summary>
     public bool FirstRunInit

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine;
 
@@ -49,10 +49,16 @@ internal static class FloatMembers
             if (target == null && f != null && f.FieldType == typeof(float) && !f.IsInitOnly) target = f;
         }
         if (target == null) return null;
-        var obj = Expression.Parameter(typeof(object), "obj");
-        var value = Expression.Parameter(typeof(float), "value");
-        var typed = Expression.Convert(obj, type);
-        var access = target is PropertyInfo pi ? Expression.Property(typed, pi) : Expression.Field(typed, (FieldInfo)target);
-        return Expression.Lambda<Action<object, float>>(Expression.Assign(access, value), obj, value).Compile();
+        // A few instructions emitted directly: building and compiling an expression tree for them costs
+        // milliseconds at start-up, where the first clips bind.
+        var method = new DynamicMethod($"set_{type.Name}_{member}", null, [typeof(object), typeof(float)], type.Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldarg_1);
+        if (target is PropertyInfo pi) il.Emit(pi.SetMethod!.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, pi.SetMethod);
+        else il.Emit(OpCodes.Stfld, (FieldInfo)target);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, float>>();
     }
 }

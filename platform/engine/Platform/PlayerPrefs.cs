@@ -156,23 +156,39 @@ public static class PlayerPrefs
         var s = S.Value;
         s.Pending = false;
         if (s.Path == null) return;
-        var root = new JsonObject
-        {
-            ["int"] = ToObject(s.Ints, v => JsonValue.Create(v)),
-            ["float"] = ToObject(s.Floats, v => JsonValue.Create(v)),
-            ["string"] = ToObject(s.Strings, v => JsonValue.Create(v)),
-        };
-        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var text = Text(s);
         // The same contents again (the save at quit after a write-through): nothing to write.
         if (text == s.Written) return;
         if ((s.File ??= new BackedUpFile(s.Path, "Preferences", "the game starts with defaults")).Write(new UTF8Encoding(false).GetBytes(text)))
             s.Written = text;
     }
 
-    private static JsonObject ToObject<T>(Dictionary<string, T> d, Func<T, JsonNode?> make)
+    // Written straight, keys in ordinal order: a document tree and serializer options for a few keys took
+    // milliseconds at each write at start-up.
+    private static string Text(State s)
     {
-        var o = new JsonObject();
-        foreach (var k in d.Keys.Order(StringComparer.Ordinal)) o[k] = make(d[k]);
-        return o;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("int");
+            foreach (var k in Sorted(s.Ints.Keys)) w.WriteNumber(k, s.Ints[k]);
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var k in Sorted(s.Floats.Keys)) w.WriteNumber(k, s.Floats[k]);
+            w.WriteEndObject();
+            w.WriteStartObject("string");
+            foreach (var k in Sorted(s.Strings.Keys)) w.WriteString(k, s.Strings[k]);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static List<string> Sorted(IEnumerable<string> keys)
+    {
+        var list = new List<string>(keys);
+        list.Sort(StringComparer.Ordinal);
+        return list;
     }
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Platform.Services.Recording;
 
 namespace Platform.Services.AppAnalytics;
 
 /// <summary>A typed event parameter: a name with a text, a 64-bit integer or a double.</summary>
 [JsonConverter(typeof(AnalyticsParameterJson))]
-public readonly record struct AnalyticsParameter
+public readonly record struct AnalyticsParameter : IRecordValue
 {
     public AnalyticsParameter(string name, string value) : this(name, AnalyticsParameterKind.Text, value ?? "", 0, 0) { }
     public AnalyticsParameter(string name, long value) : this(name, AnalyticsParameterKind.Integer, null, value, 0) { }
@@ -41,6 +42,8 @@ public readonly record struct AnalyticsParameter
         AnalyticsParameterKind.Double => $"{Name}={Double.ToString("R", CultureInfo.InvariantCulture)}",
         _ => $"{Name}=\"{Text}\"",
     };
+
+    void IRecordValue.WriteJson(Utf8JsonWriter w) => AnalyticsParameterJson.WriteParameter(w, this);
 }
 
 internal sealed class AnalyticsParameterJson : JsonConverter<AnalyticsParameter>
@@ -48,7 +51,9 @@ internal sealed class AnalyticsParameterJson : JsonConverter<AnalyticsParameter>
     public override AnalyticsParameter Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         throw new NotSupportedException("parameters are only written");
 
-    public override void Write(Utf8JsonWriter w, AnalyticsParameter p, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter w, AnalyticsParameter p, JsonSerializerOptions options) => WriteParameter(w, p);
+
+    internal static void WriteParameter(Utf8JsonWriter w, AnalyticsParameter p)
     {
         w.WriteStartObject();
         w.WriteString("name", p.Name);

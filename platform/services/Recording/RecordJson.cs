@@ -69,6 +69,7 @@ internal static class RecordJson
             case ulong ul: w.WriteNumberValue(ul); return;
             case DateTime dt: w.WriteStringValue(dt.ToString("O")); return;
             case JsonElement je: je.WriteTo(w); return;
+            case IRecordValue own: own.WriteJson(w); return;
             // Scene objects are named, never walked: their graphs are large and cyclic.
             case GameObject go: w.WriteStringValue(go.Name); return;
             case Component co: w.WriteStringValue(co.GameObject.Name); return;

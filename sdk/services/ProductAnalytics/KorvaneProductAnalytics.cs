@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Globalization;
 using Engine;
 using Platform.Services;
@@ -25,11 +25,11 @@ public static partial class KorvaneProductAnalytics
     private const string Label = "KorvaneProductAnalytics";
 
     // Parameter types the service takes as they are; any other value is sent as its text.
-    private static readonly FrozenSet<Type> _allowedTypes = new[]
+    private static readonly ReadOnlySet<Type> _allowedTypes = new(new HashSet<Type>
     {
         typeof(byte), typeof(sbyte), typeof(ushort), typeof(uint), typeof(ulong), typeof(short), typeof(int), typeof(long),
         typeof(decimal), typeof(double), typeof(float), typeof(string),
-    }.ToFrozenSet();
+    });
 
     private sealed class State
     {

@@ -26,7 +26,16 @@ public static class KorvaneRoasGoalTracking
             if (parts.Length < 2) throw new FormatException($"The return-on-ad-spend goal '{piece}' has no '='.");
             goals.Add((float.Parse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture), parts[0]));
         }
-        var kept = goals.Where(g => g.Value > estimate).OrderBy(g => g.Value).ToList();
+        // The goals still ahead, in ascending order (goals of one value in the order given), sorted by hand:
+        // the query operators over these value pairs were compiled at start-up for a list of a few goals.
+        var kept = new List<(float Value, string Token)>(goals.Count);
+        foreach (var goal in goals)
+        {
+            if (!(goal.Value > estimate)) continue;
+            int at = kept.Count;
+            while (at > 0 && kept[at - 1].Value > goal.Value) at--;
+            kept.Insert(at, goal);
+        }
         if (kept.Count == 0) return;
 
         var queue = _remainingGoals.Value;

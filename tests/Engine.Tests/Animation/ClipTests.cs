@@ -163,6 +163,22 @@ public sealed class ClipTests
         Assert.Equal(Color.Blue.WithAlpha(0f), fill.Color);
     }
 
+    [Theory]
+    [InlineData("GaugeProbe.Level", 20f)]
+    [InlineData("Public", 20f)]
+    [InlineData("_hidden", 20f)]
+    [InlineData("Hidden", 20f)]
+    [InlineData("Needle", 20f)]
+    [InlineData("Fixed", 7f)]
+    public void A_named_float_curve_sets_the_member_of_any_kind_it_names(string member, float expected)
+    {
+        using var host = new HeadlessHost();
+        var (root, _, _) = Play(Clip.Build("Gauge", 0.5f).Float("", member, 0, 10).Float("", member, 0.5f, 20));
+        var gauge = root.AddComponent<GaugeProbe>();
+        host.RunFor(0.6);
+        Assert.Equal(expected, gauge.Read(member));
+    }
+
     [Fact]
     public void A_clip_that_names_missing_objects_warns_and_plays_the_rest()
     {

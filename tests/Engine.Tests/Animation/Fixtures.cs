@@ -31,3 +31,27 @@ public sealed class FillProbe : Component, IColored
     public float FillAmount { get; set; }
     public float Glow;
 }
+
+/// <summary>Float members of each kind a clip can name: property, field, private, inherited, read-only.</summary>
+public class GaugeBase : Component
+{
+    public float Needle { get; set; }
+}
+
+public sealed class GaugeProbe : GaugeBase
+{
+    public float Level { get; set; }
+    public float Public;
+    private float _hidden;
+    private float Hidden { get => _hidden; set => _hidden = value; }
+    public float Fixed => 7f;
+
+    public float Read(string member) => member[(member.LastIndexOf('.') + 1)..] switch
+    {
+        "Level" => Level,
+        "Public" => Public,
+        "_hidden" or "Hidden" => _hidden,
+        "Needle" => Needle,
+        _ => Fixed,
+    };
+}

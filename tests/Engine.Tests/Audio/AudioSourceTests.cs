@@ -17,6 +17,22 @@ public class AudioSourceTests
     }
 
     [Theory]
+    [InlineData(440, 440, 1f, 22050)]
+    [InlineData(900, 1300, 0.08f, 22050)]
+    [InlineData(1100, 300, 0.8f, 8000)]
+    public void A_tone_holds_as_many_samples_as_its_length_says_within_its_loudness_and_fading_out(float from, float to, float seconds, int rate)
+    {
+        var clip = AudioClip.Tone("tone", from, to, seconds, 0.6f, rate);
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.Equal((int)(seconds * rate), clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -0.6f, 0.6f));
+        Assert.True(clip.Samples.Max(Math.Abs) > 0.3f);
+        Assert.Equal(0f, clip.Samples[0]);
+        Assert.InRange(Math.Abs(clip.Samples[^1]), 0f, 0.01f);
+    }
+
+    [Theory]
     [InlineData(1f, false, 0.5, true)]
     [InlineData(1f, false, 1.1, false)]
     [InlineData(2f, false, 0.6, false)]

@@ -40,6 +40,34 @@ public class PlayerPrefsTests : IDisposable
         using (Boot()) Assert.False(PlayerPrefs.HasKey("__SCORESAVEKEY__"));
     }
 
+    // The file's text is what it always was: a JSON document of the three sections, indented, keys in ordinal order.
+    [Fact]
+    public void The_file_holds_the_sections_indented_with_their_keys_in_ordinal_order()
+    {
+        using (Boot())
+        {
+            PlayerPrefs.SetInt("b", -7);
+            PlayerPrefs.SetInt("B", int.MaxValue);
+            PlayerPrefs.SetInt("a_\u00e9", 0);
+            PlayerPrefs.SetFloat("tiny", 1e-7f);
+            PlayerPrefs.SetFloat("third", 1f / 3);
+            PlayerPrefs.SetFloat("big", 3.4e38f);
+            PlayerPrefs.SetString("quote", "Dana \"the boss\" <b>&</b> caf\u00e9 \u2713\n\t");
+            PlayerPrefs.SetString("empty", "");
+        }
+        var expected = new System.Text.Json.Nodes.JsonObject
+        {
+            ["int"] = new System.Text.Json.Nodes.JsonObject { ["B"] = int.MaxValue, ["a_\u00e9"] = 0, ["b"] = -7 },
+            ["float"] = new System.Text.Json.Nodes.JsonObject { ["big"] = 3.4e38f, ["third"] = 1f / 3, ["tiny"] = 1e-7f },
+            ["string"] = new System.Text.Json.Nodes.JsonObject { ["empty"] = "", ["quote"] = "Dana \"the boss\" <b>&</b> caf\u00e9 \u2713\n\t" },
+        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, File.ReadAllText(Path.Combine(_dir, PlayerPrefs.FileName)));
+
+        Directory.Delete(_dir, true);
+        using (Boot()) PlayerPrefs.SetInt("only", 1);
+        Assert.Equal("{\n  \"int\": {\n    \"only\": 1\n  },\n  \"float\": {},\n  \"string\": {}\n}", File.ReadAllText(Path.Combine(_dir, PlayerPrefs.FileName)));
+    }
+
     [Fact]
     public void A_batch_writes_its_changes_once_when_its_outermost_scope_ends()
     {
