@@ -93,16 +93,39 @@ public static class Fonts
     {
         var path = FontPath(bold);
         if (path == null) return Raylib_cs.Raylib.GetFontDefault();
-        // Latin, Latin-1 and general punctuation; with the symbols, the arrows, geometric shapes and the signs the screens use.
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
-        if (symbols)
-            codepoints = codepoints.Concat([0x2713, 0x2717]).Concat(Enumerable.Range(0x2190, 6)).Concat(Enumerable.Range(0x25A0, 0x60)).Concat(Enumerable.Range(0x2600, 0x70));
-        var list = codepoints.ToArray();
+        var list = Codepoints(symbols).ToArray();
         var font = Raylib_cs.Raylib.LoadFontEx(path, bucket, list, list.Length);
         if (font.Texture.Id == 0) return Raylib_cs.Raylib.GetFontDefault();
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    // Latin, Latin-1 and general punctuation; with the symbols, the arrows, geometric shapes and the signs the screens use.
+    private static IEnumerable<int> Codepoints(bool symbols)
+    {
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return symbols
+            ? codepoints.Concat([0x2713, 0x2717]).Concat(Enumerable.Range(0x2190, 6)).Concat(Enumerable.Range(0x25A0, 0x60)).Concat(Enumerable.Range(0x2600, 0x70))
+            : codepoints;
+    }
+
+    /// <summary>Whether the fonts hold a glyph of their own for the codepoint (others draw as the fallback glyph).</summary>
+    internal static bool Holds(int codepoint) =>
+        codepoint is >= 32 and <= 126 or >= 160 and <= 255 or 0x2013 or 0x2014 or 0x2018 or 0x2019 or 0x201C or 0x201D or 0x2022 or 0x2026 or 0x20AC
+            or 0x2713 or 0x2717 or >= 0x2190 and < 0x2196 or >= 0x25A0 and < 0x2600 or >= 0x2600 and < 0x2670;
+
+    [ProcessWide("the fonts' files do not change while the process runs; their tables are only read")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<FontAdvances?>> Tables = new();
+
+    /// <summary>
+    /// The advance of <paramref name="codepoint"/> in the font of <paramref name="pixelSize"/>, in whole pixels, read
+    /// from the font file (no font is loaded); null when the file cannot tell it as the loaded font would.
+    /// </summary>
+    internal static int? AdvancePixels(int codepoint, int pixelSize, bool bold)
+    {
+        if (!Holds(codepoint) || Bucket(pixelSize) != pixelSize || FontPath(bold) is not { } path) return null;
+        return Tables.GetOrAdd(path, static p => new Lazy<FontAdvances?>(() => FontAdvances.Read(p))).Value?.Pixels(codepoint, pixelSize);
     }
 
     private static int Bucket(float size)

@@ -15,10 +15,17 @@ public sealed class UiTextMeasurer : ITextMeasurer
     public float Advance(int codepoint, bool bold)
     {
         if (_advances.TryGetValue((codepoint, bold), out float a)) return a;
-        var font = Fonts.Get(ReferenceSize, bold, codepoint);
-        float px = Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
-        if (px == 0) px = Raylib_cs.Raylib.GetGlyphAtlasRec(font, codepoint).Width;
-        a = px / font.BaseSize * PixelHeightPerEm;
+        // Read from the font file where it answers as the loaded font would: loading (rasterising) the
+        // reference fonts only to measure took milliseconds of the first frame.
+        if (Fonts.AdvancePixels(codepoint, ReferenceSize, bold) is int known && known > 0)
+            a = (float)known / ReferenceSize * PixelHeightPerEm;
+        else
+        {
+            var font = Fonts.Get(ReferenceSize, bold, codepoint);
+            float px = Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
+            if (px == 0) px = Raylib_cs.Raylib.GetGlyphAtlasRec(font, codepoint).Width;
+            a = px / font.BaseSize * PixelHeightPerEm;
+        }
         _advances[(codepoint, bold)] = a;
         return a;
     }

@@ -19,4 +19,29 @@ public class FontsTests
         }
         finally { Fonts.UnloadAll(); }
     }
+
+    // The measurer reads advances from the font file instead of loading the reference font: they must be
+    // the loaded font's, glyph for glyph, or layouts would no longer match what is drawn.
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Advances_read_from_the_font_file_are_those_of_the_loaded_font(bool bold)
+    {
+        if (Fonts.FontPath(bold) == null) return; // Raylib's built-in font is measured as it is loaded
+        using var window = new HiddenWindow();
+        try
+        {
+            var font = Fonts.Get(64, bold, "\u2713");
+            int read = 0;
+            foreach (int codepoint in Enumerable.Range(32, 0x2680 - 32).Where(Fonts.Holds))
+            {
+                if (Fonts.AdvancePixels(codepoint, 64, bold) is not int px) continue;
+                read++;
+                Assert.True(px == Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX, $"U+{codepoint:X4}: {px} read, {Raylib_cs.Raylib.GetGlyphInfo(font, codepoint).AdvanceX} loaded");
+            }
+            Assert.True(read >= 95 + 96, $"only {read} advances were read from the file");
+            Assert.Null(Fonts.AdvancePixels(0x0416, 64, bold)); // not among the loaded glyphs: drawn as the fallback, measured from the font
+        }
+        finally { Fonts.UnloadAll(); }
+    }
 }
