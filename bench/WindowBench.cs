@@ -114,9 +114,10 @@ public static class WindowBench
         Directory.CreateDirectory(data);
         try
         {
-            // The stand-in's remote configuration comes at once: its configured delay is not start-up.
+            // The stand-in's remote configuration comes at once (its configured delay is not start-up), and the
+            // privacy dialog is answered as it opens, as a player would: the frames timed are the level's.
             var services = Path.Combine(data, "services.json");
-            File.WriteAllText(services, """{ "productAnalytics": { "remoteConfigDelaySeconds": 0 } }""");
+            File.WriteAllText(services, """{ "productAnalytics": { "remoteConfigDelaySeconds": 0 }, "nativeAlert": { "scriptedAnswers": [0] } }""");
             var game = StartupBench.SelfStart("--child", "window", "--data-dir", data, "--services", services);
             var reference = new ProcessStartInfo("dotnet") { UseShellExecute = false };
             reference.ArgumentList.Add(referenceDll);
