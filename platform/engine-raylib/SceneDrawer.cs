@@ -101,8 +101,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 ClearTo(cam.BackgroundColor);
                 break;
             case CameraClearFlags.Skybox:
+                // The sky itself is drawn after the opaque surfaces (DrawContents).
                 ClearTo(cam.BackgroundColor);
-                if (RenderSettings.Skybox is { } sky) DrawSky(cam, sky);
                 break;
             case CameraClearFlags.Depth:
                 // Clearing with colour writes masked off leaves the colour of the cameras drawn before.
@@ -122,11 +122,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly Raylib_cs.Color[] _skyColors = new Raylib_cs.Color[(SkyGrid.Cells + 1) * (SkyGrid.Cells + 1)];
 
+    /// <summary>
+    /// The sky on the far plane, where the depth test lets it through: only the pixels no opaque surface
+    /// covers. Afterwards the camera's matrices are back for what is drawn next.
+    /// </summary>
     private void DrawSky(Camera cam, SkyGradient sky)
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         int n = SkyGrid.Cells;
         var colors = _skyColors;
@@ -146,6 +152,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(cam.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(_view));
     }
 
     private static void SkyVertex(Raylib_cs.Color[] colors, int n, int i, int j)
@@ -153,7 +162,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var c = colors[i + j * (n + 1)];
         Rlgl.Color4ub(c.R, c.G, c.B, 255);
         Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex3f(-1f + 2f * i / n, -1f + 2f * j / n, 0.999f);
+        Rlgl.Vertex3f(-1f + 2f * i / n, -1f + 2f * j / n, 1f);
     }
 
     private void DrawContents(Camera cam)
@@ -206,6 +215,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         BeginMeshes();
         foreach (var (mr, _, pass, _) in _opaque) DrawMesh(mr, pass, opaque: true);
         EndMeshes();
+        if (cam.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky) DrawSky(cam, sky);
         // Camera canvases stand at their plane distance among the blended surfaces, hidden by what is nearer.
         foreach (var layer in UiSystem.Layers)
             if (layer.DrawnWithScene && ReferenceEquals(layer.Camera, cam)) _blended.Add((layer, 0, layer.RootCanvas.PlaneDistance, 0, _blended.Count));

@@ -32,6 +32,26 @@ public class WindowRenderingTests
     }
 
     [DisplayFact]
+    public void The_sky_fills_what_no_surface_covers_and_nothing_a_surface_covers()
+    {
+        using var window = new HiddenWindow();
+        RenderSettings.Skybox = new SkyGradient(Color.Blue, Color.Blue, Color.Blue);
+        var cam = HiddenWindow.SnapshotCamera(64, Color.Black);
+        cam.ClearFlags = CameraClearFlags.Skybox;
+        cam.FarClipPlane = 100f;
+        HiddenWindow.Cube("Near", new Vector3(-1.5f, 0, 5), Color.Red);
+        HiddenWindow.Cube("Far", new Vector3(30f, 0, 95), Color.Green).Transform.LocalScale = new Vector3(20, 20, 1);
+
+        cam.Render();
+        var image = cam.TargetTexture!.ReadPixels();
+
+        AssertNear(Color.Red, image.GetPixel(15, 32));
+        AssertNear(Color.Green, image.GetPixel(50, 32)); // just before the far plane, still in front of the sky
+        AssertNear(Color.Blue, image.GetPixel(32, 60));
+        AssertNear(Color.Blue, image.GetPixel(2, 2));
+    }
+
+    [DisplayFact]
     public void The_sun_lights_faces_turned_to_it_and_fog_takes_what_is_far()
     {
         using var window = new HiddenWindow();
