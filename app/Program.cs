@@ -18,6 +18,8 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // Before the services file is read: its parsing is start-up too.
+        JitProfile.Start(options.Headless ? "headless" : "window");
         EngineOptions engine;
         DataFolder? data = null;
         try
@@ -35,7 +37,6 @@ public static class Program
         // The folder stays locked until the run has ended, however it ends.
         using (data)
         {
-            JitProfile.Start(options.Headless ? "headless" : "window");
             if (options.Headless) return RunHeadless(engine, options.Frames ?? 600);
             int code = WindowApp.Run(engine, options);
             ReportLevel();
