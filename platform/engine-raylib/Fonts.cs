@@ -110,10 +110,11 @@ public static class Fonts
             : codepoints;
     }
 
+    // Every codepoint a loaded font holds, symbols included.
+    private static readonly System.Collections.ObjectModel.ReadOnlySet<int> Held = new(Codepoints(symbols: true).ToHashSet());
+
     /// <summary>Whether the fonts hold a glyph of their own for the codepoint (others draw as the fallback glyph).</summary>
-    internal static bool Holds(int codepoint) =>
-        codepoint is >= 32 and <= 126 or >= 160 and <= 255 or 0x2013 or 0x2014 or 0x2018 or 0x2019 or 0x201C or 0x201D or 0x2022 or 0x2026 or 0x20AC
-            or 0x2713 or 0x2717 or >= 0x2190 and < 0x2196 or >= 0x25A0 and < 0x2600 or >= 0x2600 and < 0x2670;
+    internal static bool Holds(int codepoint) => Held.Contains(codepoint);
 
     [ProcessWide("the fonts' files do not change while the process runs; their tables are only read")]
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<FontAdvances?>> Tables = new();
