@@ -88,6 +88,12 @@ public static class PlayerPrefs
 
     public static void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            // The file keeps JSON numbers, which have no NaN or infinity: kept, it would fail every save after it.
+            Log.Error($"Preference '{key}' is not set to {value}: only finite numbers can be kept");
+            return;
+        }
         var s = S.Value;
         if (s.Floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         s.Ints.Remove(key); s.Strings.Remove(key);

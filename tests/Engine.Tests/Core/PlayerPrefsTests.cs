@@ -68,6 +68,27 @@ public class PlayerPrefsTests : IDisposable
         Assert.Equal("{\n  \"int\": {\n    \"only\": 1\n  },\n  \"float\": {},\n  \"string\": {}\n}", File.ReadAllText(Path.Combine(_dir, PlayerPrefs.FileName)));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_the_file_cannot_hold_is_refused_and_later_changes_are_still_saved(float value)
+    {
+        using (var host = Boot())
+        {
+            PlayerPrefs.SetFloat("ratio", 0.5f);
+            PlayerPrefs.SetFloat("ratio", value);
+            host.ExpectLogged("only finite numbers");
+            Assert.Equal(0.5f, PlayerPrefs.GetFloat("ratio"));
+            PlayerPrefs.SetInt("after", 2);
+        }
+        using (Boot())
+        {
+            Assert.Equal(0.5f, PlayerPrefs.GetFloat("ratio"));
+            Assert.Equal(2, PlayerPrefs.GetInt("after"));
+        }
+    }
+
     [Fact]
     public void A_batch_writes_its_changes_once_when_its_outermost_scope_ends()
     {
