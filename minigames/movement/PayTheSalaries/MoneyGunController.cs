@@ -66,6 +66,8 @@ public class MoneyGunController : Behaviour
             _inputManager.OnDrag -= Move;
         }
         _discontinuousPlaying = false;
+        // A touch heard in the same frame would otherwise start the spray at the next update.
+        _particleEmit = false;
     }
 
     public void OnObjectSelected()

@@ -130,6 +130,23 @@ public class PayTheSalariesTests
     }
 
     [Fact]
+    public void A_touch_heard_in_the_frame_the_day_ends_starts_no_spray_after_the_end()
+    {
+        using var p = new Payday();
+        var run = p.Run;
+        p.Press();
+        p.Aim(0f, 1f);
+        run.Host.Release();
+        run.Host.Step();
+        // A new touch is heard, then the day ends before the gun's next update.
+        p.Gun.OnObjectSelected();
+        p.Game.FinishGame();
+        run.Host.RunFor(0.3);
+        Assert.False(p.Gun.IsFiring);
+        Assert.False(p.Gun.ParticleSystem!.EmissionEnabled);
+    }
+
+    [Fact]
     public void Lifting_the_first_finger_while_a_second_still_touches_keeps_the_spray_going()
     {
         using var p = new Payday();
